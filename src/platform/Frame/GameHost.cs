@@ -1,0 +1,352 @@
+using System.Numerics;
+using RopePatrol.Platform.Clock;
+using RopePatrol.Platform.Diagnostics;
+using RopePatrol.Platform.Randomness;
+using RopePatrol.Platform.Routines;
+using RopePatrol.Platform.Scenes;
+using RopePatrol.Platform.Store;
+
+namespace RopePatrol.Platform.Frame;
+
+/// <summary>
+/// The host every component runs in: scenes, the frame loop, routines, systems, and the
+/// log, random numbers, clock and store the game reads.
+///
+/// One frame step, in this order:
+/// <list type="number">
+/// <item>the clocks advance;</item>
+/// <item>systems with a negative order step (input);</item>
+/// <item>every component due for its first frame gets Start, in creation order;</item>
+/// <item>every started, enabled component of an active object gets Update, in creation order;</item>
+/// <item>routines advance;</item>
+/// <item>the other systems step, lowest order first (navigation, physics, rope, animation, tweens, particles);</item>
+/// <item>LateUpdate, like Update;</item>
+/// <item>delayed destructions that are due happen, then the scene loads and unloads asked for during the frame.</item>
+/// </list>
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly List<Component> live = [];
+    private readonly List<Component> startQueue = [];
+    private readonly List<(SceneObject Target, double At)> delayedDestroys = [];
+    private readonly Dictionary<Type, HostSystem> systemsByType = [];
+    private readonly List<HostSystem> systems = [];
+    private Component[] frameSnapshot = [];
+    private long creationCounter;
+
+    public GameHost(IKeyValueStore? store = null, int seed = 1)
+    {
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(Time);
+        Random = new RandomSource(seed);
+        Store = store ?? new MemoryStore();
+        Current = this;
+    }
+
+    /// <summary>
+    /// The host that runs now. The game's one-instance access points and static facades reach
+    /// the scene and the store through it; everything else goes through a component's own host.
+    /// </summary>
+    public static GameHost? Current { get; private set; }
+
+    public FrameTime Time { get; } = new();
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public Log Log { get; } = new();
+    public RandomSource Random { get; }
+    public HostClock Clock { get; } = new();
+    public IKeyValueStore Store { get; set; }
+
+    /// <summary>True while a frame step runs; structural changes asked for then are deferred to its end.</summary>
+    public bool InFrame { get; private set; }
+    public bool IsPaused { get; private set; }
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>The host's system of type T, made on first use.</summary>
+    public T System<T>() where T : HostSystem
+    {
+        if (systemsByType.TryGetValue(typeof(T), out var existing))
+        {
+            return (T)existing;
+        }
+        var created = (T)Activator.CreateInstance(typeof(T), this)!;
+        systemsByType[typeof(T)] = created;
+        var at = systems.FindIndex(s => s.Order > created.Order);
+        systems.Insert(at < 0 ? systems.Count : at, created);
+        return created;
+    }
+
+    public bool HasSystem<T>() where T : HostSystem => systemsByType.ContainsKey(typeof(T));
+
+    /// <summary>Makes this host the current one again (tests that keep two hosts).</summary>
+    public void MakeCurrent() => Current = this;
+
+    /// <summary>Runs one frame step of <paramref name="realSeconds"/>.</summary>
+    public void Step(float realSeconds)
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        Current = this;
+        InFrame = true;
+        try
+        {
+            Time.Advance(realSeconds);
+            var firstLate = StepSystems(before: true, 0);
+            RunStarts();
+            RunComponents(late: false);
+            Routines.Step();
+            StepSystems(before: false, firstLate);
+            RunComponents(late: true);
+            RunDueDestructions();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+        Scenes.RunPending();
+        Time.EndFrame();
+    }
+
+    /// <summary>Runs frames at a fixed step: the deterministic loop of tests and tools.</summary>
+    public void RunFrames(int frames, float stepSeconds = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step(stepSeconds);
+        }
+    }
+
+    /// <summary>Runs fixed steps until <paramref name="seconds"/> of scaled game time have passed.</summary>
+    public void RunFor(float seconds, float stepSeconds = 1f / 60f)
+    {
+        var until = Time.Time + seconds - 1e-6;
+        while (Time.Time < until)
+        {
+            Step(stepSeconds);
+        }
+    }
+
+    /// <summary>Tells every created component of an active object that the app was paused or resumed.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused == IsPaused)
+        {
+            return;
+        }
+        IsPaused = paused;
+        foreach (var component in live.ToArray())
+        {
+            if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
+            {
+                component.RunPause(paused);
+            }
+        }
+    }
+
+    /// <summary>A copy of a template tree, placed in the active scene (or under a parent) and woken.</summary>
+    public SceneObject Instantiate(SceneObject template, Vector3? position = null, Quaternion? rotation = null, Transform? parent = null)
+    {
+        var copy = TemplateCloner.Clone(template);
+        if (parent is not null)
+        {
+            copy.Transform.SetParent(parent, keepWorld: false);
+        }
+        else
+        {
+            Scenes.ActiveScene.AddRoot(copy);
+        }
+        if (position is { } p)
+        {
+            copy.Transform.Position = p;
+        }
+        if (rotation is { } r)
+        {
+            copy.Transform.Rotation = r;
+        }
+        if (copy.ActiveInHierarchy)
+        {
+            copy.PropagateActivity();
+        }
+        return copy;
+    }
+
+    /// <summary>Destroys an object and its tree now, running their hooks; the frame loop skips them from here on.</summary>
+    public void Destroy(SceneObject? target)
+    {
+        target?.DestroyNow();
+    }
+
+    /// <summary>Destroys an object once <paramref name="delaySeconds"/> of scaled game time have passed.</summary>
+    public void Destroy(SceneObject target, float delaySeconds)
+    {
+        if (delaySeconds <= 0)
+        {
+            Destroy(target);
+            return;
+        }
+        delayedDestroys.Add((target, Time.Time + delaySeconds));
+    }
+
+    public void Destroy(Component? component)
+    {
+        if (component is null || component.IsDestroyed)
+        {
+            return;
+        }
+        component.RunDestroy();
+        component.SceneObject.RemoveComponent(component);
+    }
+
+    public void DontDestroyOnLoad(SceneObject target) => Scenes.KeepAcrossLoads(target);
+
+    /// <summary>The first component of type T (derived types too) on an active object of the loaded scenes.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var scene in Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                var found = root.GetComponentInChildren<T>();
+                if (found is not null)
+                {
+                    return found;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every component of type T (derived types too) on an active object of the loaded scenes.</summary>
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var scene in Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                found.AddRange(root.GetComponentsInChildren<T>());
+            }
+        }
+        return found;
+    }
+
+    public int CountObjectsOfType<T>() where T : class => FindObjectsOfType<T>().Count;
+
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+        foreach (var scene in Scenes.LoadedScenes.ToArray())
+        {
+            foreach (var root in scene.RootObjects.ToArray())
+            {
+                root.DestroyNow();
+            }
+        }
+        IsDisposed = true;
+        (Store as IDisposable)?.Dispose();
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+
+    internal void Register(Component component)
+    {
+        component.CreationOrder = creationCounter++;
+        live.Add(component);
+    }
+
+    internal void Unregister(Component component)
+    {
+        live.Remove(component);
+        startQueue.Remove(component);
+    }
+
+    internal void MarkForStart(Component component)
+    {
+        if (component.Stage == ComponentStage.Created && !startQueue.Contains(component))
+        {
+            startQueue.Add(component);
+        }
+    }
+
+    private int StepSystems(bool before, int from)
+    {
+        var i = from;
+        for (; i < systems.Count; i++)
+        {
+            if (before && systems[i].Order >= 0)
+            {
+                break;
+            }
+            systems[i].Step();
+        }
+        return i;
+    }
+
+    private void RunStarts()
+    {
+        if (startQueue.Count == 0)
+        {
+            return;
+        }
+        // Components made during these Starts wait for the next frame, as if made in an Update.
+        var due = startQueue.ToArray();
+        startQueue.Clear();
+        foreach (var component in due)
+        {
+            if (component.IsActiveAndEnabled)
+            {
+                component.RunStart();
+            }
+            else if (component.Stage == ComponentStage.Created)
+            {
+                startQueue.Add(component);
+            }
+        }
+    }
+
+    private void RunComponents(bool late)
+    {
+        var count = live.Count;
+        if (frameSnapshot.Length < count)
+        {
+            frameSnapshot = new Component[Math.Max(count, frameSnapshot.Length * 2)];
+        }
+        live.CopyTo(frameSnapshot);
+        for (var i = 0; i < count; i++)
+        {
+            var component = frameSnapshot[i];
+            frameSnapshot[i] = null!;
+            if (component.Stage != ComponentStage.Started || !component.RunningEnabled)
+            {
+                continue;
+            }
+            if (late)
+            {
+                component.RunLateUpdate();
+            }
+            else
+            {
+                component.RunUpdate();
+            }
+        }
+    }
+
+    private void RunDueDestructions()
+    {
+        if (delayedDestroys.Count == 0)
+        {
+            return;
+        }
+        var now = Time.Time + 1e-6;
+        var due = delayedDestroys.Where(d => d.At <= now).ToArray();
+        delayedDestroys.RemoveAll(d => d.At <= now);
+        foreach (var (target, _) in due)
+        {
+            target.DestroyNow();
+        }
+    }
+}

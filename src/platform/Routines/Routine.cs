@@ -1,0 +1,97 @@
+using System.Collections;
+using RopePatrol.Platform.Scenes;
+
+namespace RopePatrol.Platform.Routines;
+
+/// <summary>
+/// A timed routine: an iterator owned by a component. It may yield null (next frame),
+/// <see cref="WaitSeconds"/>, <see cref="WaitRealSeconds"/>, <see cref="WaitUntil"/>, another
+/// iterator or another routine (both waited for to the end).
+/// </summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> frames = new();
+    private double resumeAtScaled = double.NegativeInfinity;
+    private double resumeAtReal = double.NegativeInfinity;
+    private Func<bool>? condition;
+    private Routine? awaited;
+
+    internal Routine(Component owner, IEnumerator steps)
+    {
+        Owner = owner;
+        frames.Push(steps);
+    }
+
+    public Component Owner { get; }
+    public bool IsDone { get; private set; }
+
+    public void Stop() => IsDone = true;
+
+    /// <summary>Runs the routine until its next wait, if its current wait is over.</summary>
+    internal void Advance(double scaledNow, double realNow)
+    {
+        const double Slack = 1e-6;
+        if (IsDone || scaledNow + Slack < resumeAtScaled || realNow + Slack < resumeAtReal)
+        {
+            return;
+        }
+        if (condition is not null && !condition())
+        {
+            return;
+        }
+        if (awaited is { IsDone: false })
+        {
+            return;
+        }
+        condition = null;
+        awaited = null;
+        resumeAtScaled = double.NegativeInfinity;
+        resumeAtReal = double.NegativeInfinity;
+
+        while (!IsDone)
+        {
+            var top = frames.Peek();
+            if (!top.MoveNext())
+            {
+                frames.Pop();
+                if (frames.Count == 0)
+                {
+                    IsDone = true;
+                }
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    return;
+                case WaitSeconds wait:
+                    resumeAtScaled = scaledNow + wait.Seconds;
+                    return;
+                case WaitRealSeconds wait:
+                    resumeAtReal = realNow + wait.Seconds;
+                    return;
+                case WaitUntil wait:
+                    condition = wait.Condition;
+                    if (!condition())
+                    {
+                        return;
+                    }
+                    condition = null;
+                    continue;
+                case Routine other:
+                    awaited = other;
+                    if (!other.IsDone)
+                    {
+                        return;
+                    }
+                    continue;
+                case IEnumerator nested:
+                    frames.Push(nested);
+                    continue;
+                default:
+                    // Anything else is treated as "next frame", so a stray value never stalls a routine.
+                    return;
+            }
+        }
+    }
+}

@@ -1,0 +1,227 @@
+using System.Numerics;
+using RopePatrol.Platform.Frame;
+
+namespace RopePatrol.Platform.Scenes;
+
+/// <summary>
+/// An object of a scene: a name, a tag, a layer, an active flag, a transform and components.
+/// An object that belongs to no host is a template: it can be cloned but runs no hooks.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> components = [];
+    private bool activeSelf = true;
+
+    public SceneObject(string name = "Object")
+    {
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The host the object runs in; none for templates.</summary>
+    public GameHost? Host => Scene?.Host;
+
+    /// <summary>The scene the object belongs to (that of its root); none for templates.</summary>
+    public Scene? Scene => Transform.Parent is { } parent ? parent.SceneObject.Scene : OwnScene;
+
+    internal Scene? OwnScene { get; set; }
+
+    public bool IsDestroyed { get; private set; }
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself and all its ancestors; templates are never active in a hierarchy.</summary>
+    public bool ActiveInHierarchy => !IsDestroyed && Host is not null && activeSelf && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active || IsDestroyed)
+        {
+            return;
+        }
+        var before = ActiveInHierarchy;
+        activeSelf = active;
+        if (before != ActiveInHierarchy)
+        {
+            PropagateActivity();
+        }
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        ObjectDisposedException.ThrowIf(IsDestroyed, this);
+        component.Attach(this);
+        components.Add(component);
+        if (ActiveInHierarchy)
+        {
+            component.RunAwake();
+        }
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                return match;
+            }
+        }
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> into) where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                into.Add(match);
+            }
+        }
+    }
+
+    /// <summary>The first component of type T on this object or a descendant, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && Host is not null)
+        {
+            return null;
+        }
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every component of type T on this object and its descendants, depth first.</summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        CollectInChildren(found, includeInactive);
+        return found;
+    }
+
+    private void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && Host is not null)
+        {
+            return;
+        }
+        GetComponents(into);
+        foreach (var child in Transform.Children)
+        {
+            child.SceneObject.CollectInChildren(into, includeInactive);
+        }
+    }
+
+    /// <summary>A new child object under this one, at the given local position.</summary>
+    public SceneObject CreateChild(string name, Vector3 localPosition = default)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(Transform, keepWorld: false);
+        child.Transform.LocalPosition = localPosition;
+        return child;
+    }
+
+    public override string ToString() => Name;
+
+    /// <summary>Runs the hooks due after this object's place in the hierarchy changed.</summary>
+    internal void OnParentChanged(Scene? oldScene)
+    {
+        if (Transform.Parent is null)
+        {
+            if (!IsDestroyed && OwnScene is null && oldScene is not null)
+            {
+                oldScene.AddRoot(this);
+            }
+        }
+        else if (OwnScene is not null)
+        {
+            OwnScene.RemoveRoot(this);
+            OwnScene = null;
+        }
+        if (ActiveInHierarchy)
+        {
+            PropagateActivity();
+        }
+        else
+        {
+            RefreshComponents();
+        }
+    }
+
+    internal void PropagateActivity()
+    {
+        var active = ActiveInHierarchy;
+        // Creation runs parent first, then children; switching off runs the same way so that
+        // a parent's OnDisable sees its children still running.
+        foreach (var component in components.ToArray())
+        {
+            if (active)
+            {
+                component.RunAwake();
+            }
+            component.RefreshEnabledState();
+        }
+        foreach (var child in Transform.Children.ToArray())
+        {
+            if (child.SceneObject.activeSelf)
+            {
+                child.SceneObject.PropagateActivity();
+            }
+        }
+    }
+
+    private void RefreshComponents()
+    {
+        foreach (var component in components.ToArray())
+        {
+            component.RefreshEnabledState();
+        }
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    /// <summary>Destroys this object's tree at once: children first, then its own components.</summary>
+    internal void DestroyNow()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        foreach (var child in Transform.Children.ToArray())
+        {
+            child.SceneObject.DestroyNow();
+        }
+        foreach (var component in components.ToArray())
+        {
+            component.RunDestroy();
+        }
+        var scene = Scene;
+        IsDestroyed = true;
+        Transform.SetParent(null, keepWorld: false);
+        scene?.RemoveRoot(this);
+        OwnScene = null;
+    }
+}
