@@ -93,8 +93,6 @@ public sealed class Rigidbody : Component
 
     internal bool IsSimulated => !isKinematic && !IsSleeping;
 
-    internal bool IsDynamic => !isKinematic;
-
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (isKinematic || !IsFiniteVector(force))
