@@ -71,9 +71,15 @@ public sealed class GameHost : IDisposable
         }
         var created = (T)Activator.CreateInstance(typeof(T), this)!;
         systemsByType[typeof(T)] = created;
+        InsertByOrder(created);
+        return created;
+    }
+
+    // Kept apart from System<T> so that its closure is not allocated on every look-up.
+    private void InsertByOrder(HostSystem created)
+    {
         var at = systems.FindIndex(s => s.Order > created.Order);
         systems.Insert(at < 0 ? systems.Count : at, created);
-        return created;
     }
 
     public bool HasSystem<T>() where T : HostSystem => systemsByType.ContainsKey(typeof(T));
