@@ -12,6 +12,16 @@ public readonly record struct Color(float R, float G, float B, float A)
     public static Color White => new(1f, 1f, 1f, 1f);
     public static Color Black => new(0f, 0f, 0f, 1f);
     public static Color Clear => new(0f, 0f, 0f, 0f);
+    public static Color Red => new(1f, 0f, 0f, 1f);
+    public static Color Green => new(0f, 1f, 0f, 1f);
+    public static Color Blue => new(0f, 0f, 1f, 1f);
+    public static Color Yellow => new(1f, 0.92f, 0.016f, 1f);
+    public static Color Gray => new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>A colour from 8-bit components, as designers pick them.</summary>
+    public static Color FromRgb(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    public Color WithAlpha(float alpha) => this with { A = alpha };
 
     /// <summary>The colour a fraction <paramref name="t"/> of the way from a to b; t is held within 0..1 so a colour never leaves its range.</summary>
     public static Color Lerp(Color a, Color b, float t)
