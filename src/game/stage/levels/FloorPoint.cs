@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace RopePatrol.Game.stage.levels;
+namespace RopePatrol.Game.Stage.Levels;
 
 /// <summary>
 /// A spot on the stage floor, written in level files as <c>[x, z]</c>: every post, cop,

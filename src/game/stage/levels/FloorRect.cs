@@ -1,4 +1,4 @@
-namespace RopePatrol.Game.stage.levels;
+namespace RopePatrol.Game.Stage.Levels;
 
 /// <summary>An axis-aligned rectangle of the floor, from its low corner to its high corner.</summary>
 public sealed record FloorRect(FloorPoint Min, FloorPoint Max)

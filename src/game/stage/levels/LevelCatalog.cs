@@ -1,4 +1,4 @@
-namespace RopePatrol.Game.stage.levels;
+namespace RopePatrol.Game.Stage.Levels;
 
 /// <summary>Every level of the game, in play order (the order of the file names).</summary>
 public sealed class LevelCatalog

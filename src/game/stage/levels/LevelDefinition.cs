@@ -1,4 +1,4 @@
-namespace RopePatrol.Game.stage.levels;
+namespace RopePatrol.Game.Stage.Levels;
 
 /// <summary>
 /// One stage as a level file describes it. Floor points are <c>[x, z]</c> in world units

@@ -1,4 +1,4 @@
-namespace RopePatrol.Game.stage.levels;
+namespace RopePatrol.Game.Stage.Levels;
 
 /// <summary>One thing wrong in a level file: where (a path such as <c>ropes[1].ends[0]</c>) and what.</summary>
 public readonly record struct LevelFault(string Field, string Fault)

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace RopePatrol.Game.stage.levels;
+namespace RopePatrol.Game.Stage.Levels;
 
 /// <summary>Reads level files. A file that does not parse or does not pass the checks throws a <see cref="LevelFileException"/>.</summary>
 public static class LevelLoader

@@ -1,4 +1,4 @@
-namespace RopePatrol.Game.stage.levels;
+namespace RopePatrol.Game.Stage.Levels;
 
 /// <summary>
 /// The checks a level must pass before it is built: every reference resolves, every rope

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
-using RopePatrol.Game.stage.levels;
+using RopePatrol.Game.Stage.Levels;
 
-namespace RopePatrol.Game.Tests.stage.levels;
+namespace RopePatrol.Game.Tests.Stage.Levels;
 
 public sealed class LevelLoaderTests
 {
