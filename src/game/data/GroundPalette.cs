@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Numerics;
+using RopePatrol.Platform.Mathematics;
 
 namespace RopePatrol.Game.Data;
 
@@ -8,8 +8,8 @@ public sealed record GroundPalette(string Inside, string Outside)
 {
     public const int PairsPerCycle = 5;
 
-    public Vector4 InsideColor => ParseHex(Inside);
-    public Vector4 OutsideColor => ParseHex(Outside);
+    public Color InsideColor => ParseHex(Inside);
+    public Color OutsideColor => ParseHex(Outside);
 
     internal void Check(string where)
     {
@@ -23,10 +23,10 @@ public sealed record GroundPalette(string Inside, string Outside)
     }
 
     /// <summary>RGBA with components from 0 to 1.</summary>
-    public static Vector4 ParseHex(string text) =>
+    public static Color ParseHex(string text) =>
         TryParseHex(text, out var color) ? color : throw new FormatException($"'{text}' is not a colour of the form #RRGGBB or #RRGGBBAA");
 
-    private static bool TryParseHex(string text, out Vector4 color)
+    private static bool TryParseHex(string text, out Color color)
     {
         color = default;
         if (text.Length is not (7 or 9) || text[0] != '#' || !uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var bits))
@@ -37,7 +37,7 @@ public sealed record GroundPalette(string Inside, string Outside)
         {
             bits = (bits << 8) | 0xFF;
         }
-        color = new Vector4((bits >> 24) & 0xFF, (bits >> 16) & 0xFF, (bits >> 8) & 0xFF, bits & 0xFF) / 255f;
+        color = new Color(((bits >> 24) & 0xFF) / 255f, ((bits >> 16) & 0xFF) / 255f, ((bits >> 8) & 0xFF) / 255f, (bits & 0xFF) / 255f);
         return true;
     }
 }

@@ -1,4 +1,4 @@
-using System.Numerics;
+using RopePatrol.Platform.Mathematics;
 using RopePatrol.Game.Data;
 
 namespace RopePatrol.Game.Tests.Data;
@@ -19,7 +19,7 @@ public sealed class DesignerTablesTests
     [InlineData("#00000080", 0f, 0f, 0f, 128 / 255f)]
     public void Hex_colours_read_as_rgba_from_0_to_1(string hex, float r, float g, float b, float a)
     {
-        Assert.Equal(new Vector4(r, g, b, a), GroundPalette.ParseHex(hex));
+        Assert.Equal(new Color(r, g, b, a), GroundPalette.ParseHex(hex));
     }
 
     [Theory]
