@@ -139,7 +139,7 @@ public sealed class TurnbaseFightController : Component
         {
             if (!Points.Equal(circle.Transform.Position, excludePos))
             {
-                circle.sharedMaterial = CreateController.Instance!.circleTransparent;
+                circle.SharedMaterial = CreateController.Instance!.circleTransparent;
             }
         }
     }
@@ -148,7 +148,7 @@ public sealed class TurnbaseFightController : Component
     {
         foreach (var circle in circles)
         {
-            circle.sharedMaterial = CreateController.Instance!.circleNormal;
+            circle.SharedMaterial = CreateController.Instance!.circleNormal;
         }
     }
 
