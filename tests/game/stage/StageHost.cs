@@ -13,7 +13,7 @@ using RopePatrol.Platform.Scenes;
 namespace RopePatrol.Game.Tests.Stage;
 
 /// <summary>The real game scene in a headless host, on a chosen level, with a finger to play it.</summary>
-internal sealed class StageHost : IDisposable
+public sealed class StageHost : IDisposable
 {
     private readonly NavMeshPath path = new();
 
@@ -41,6 +41,9 @@ internal sealed class StageHost : IDisposable
     }
 
     public static StageHost Start(LevelDefinition level) => Start([level]);
+
+    /// <summary>The level played as the second one, where any post may start a drag.</summary>
+    public static StageHost StartAsSecondLevel(LevelDefinition level) => Start([StageFixtures.FirstLevel, level], currentMap: 1);
 
     public static LevelDefinition Parse(string json) => LevelLoader.Parse(json, "fixture.json");
 
