@@ -28,10 +28,11 @@ public sealed class StageHost : IDisposable
     public TurnbaseFightController Stage => TurnbaseFightController.instance!;
     public Camera Camera => Camera.FindMain(Host)!;
 
-    public static StageHost Start(IReadOnlyList<LevelDefinition> levels, int currentMap = 0)
+    public static StageHost Start(IReadOnlyList<LevelDefinition> levels, int currentMap = 0, Action<GameHost>? beforeLoad = null)
     {
         var host = new GameHost();
         host.Store.SetInt("CurrentMap", currentMap);
+        beforeLoad?.Invoke(host);
         host.System<PointerInput>();
         var content = new GameContent(new LevelCatalog(levels), DesignerTables.LoadFile(DesignerTables.DefaultPath));
         GameScene.Register(host, content);
@@ -43,7 +44,8 @@ public sealed class StageHost : IDisposable
     public static StageHost Start(LevelDefinition level) => Start([level]);
 
     /// <summary>The level played as the second one, where any post may start a drag.</summary>
-    public static StageHost StartAsSecondLevel(LevelDefinition level) => Start([StageFixtures.FirstLevel, level], currentMap: 1);
+    public static StageHost StartAsSecondLevel(LevelDefinition level, Action<GameHost>? beforeLoad = null) =>
+        Start([StageFixtures.FirstLevel, level], currentMap: 1, beforeLoad);
 
     public static LevelDefinition Parse(string json) => LevelLoader.Parse(json, "fixture.json");
 
