@@ -38,6 +38,53 @@ public sealed class LevelLintTests
         AssertEveryRopeEndOnAPost(stage);
     }
 
+    public static TheoryData<int, string, string, string, string> WrongFirstMoves => new()
+    {
+        { 1, "right", "R1", "PR", "3 robbers charge 3 cops" },
+        { 2, "left", "M", "PL", "3 robbers charge 3 cops" },
+        { 4, "left", "L2", "PL", "3 robbers charge 2 cops" },
+        { 6, "left", "L2", "PL", "a bomb on the way leaves 2 cops against 2 robbers" },
+        { 7, "right", "M", "PR", "2 robbers charge 2 cops" },
+        { 8, "left", "L2", "PL", "3 robbers charge 3 cops" },
+        { 9, "right", "R1", "PR", "3 robbers charge 3 cops" },
+        { 10, "right", "R1", "PR", "a bomb on the way leaves 2 cops against 2 robbers" },
+        { 11, "right", "M", "PR", "a bomb on the way leaves 2 cops against 2 robbers" },
+    };
+
+    /// <summary>Each level's mechanic must bite: the tempting first move loses.</summary>
+    [Theory]
+    [MemberData(nameof(WrongFirstMoves))]
+    public void The_tempting_first_move_loses(int index, string rope, string from, string to, string fault)
+    {
+        using var stage = StageHost.Start(Shipped.Levels, index);
+        var wrong = stage.Level with { Solution = [new SolutionMove(rope, from, to)] };
+
+        var faults = SolutionReplay.Run(wrong, new PointerStage(stage));
+
+        Assert.Contains(faults, f => f.Field == "solution[0]" && f.Fault.Contains(fault, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_rope_under_a_green_rope_cannot_be_picked_first()
+    {
+        using var stage = StageHost.Start(Shipped.Levels, 3);
+        var wrong = stage.Level with { Solution = [new SolutionMove("plain", "A", "PR2")] };
+
+        var faults = SolutionReplay.Run(wrong, new PointerStage(stage));
+
+        Assert.Equal([new LevelFault("solution[0]", "the stage refuses this drop")], faults);
+    }
+
+    [Fact]
+    public void The_meeting_level_without_its_middle_point_is_named()
+    {
+        using var stage = StageHost.Start(Shipped.Levels, 5);
+
+        var faults = SolutionReplay.Run(stage.Level with { MiddlePoint = null }, new PointerStage(stage));
+
+        Assert.Equal("middlePoint", Assert.Single(faults).Field);
+    }
+
     private static void AssertEveryRopeEndOnAPost(StageHost stage)
     {
         var posts = stage.Level.Posts.Select(p => stage.Post(p.Id).Position).ToList();
