@@ -1,4 +1,4 @@
-using System.Numerics;
+using RopePatrol.Game.Stage.Checking;
 using RopePatrol.Game.Stage.Levels;
 
 namespace RopePatrol.Game.Tests.Stage;
@@ -10,21 +10,6 @@ public sealed class LevelLintTests
 
     public static TheoryData<int> LevelIndices => [.. Enumerable.Range(0, Shipped.Count)];
 
-    /// <summary>Plays a move as a finger would: press on the post under the end, drag, let go on the target post.</summary>
-    private sealed class PointerStage(StageHost stage) : IReplayStage
-    {
-        public bool ApplyMove(SolutionMove move)
-        {
-            var line = stage.Rope(move.Rope);
-            var end = Enumerable.Range(0, 2).Single(i => line.line.GetPoint(i) == stage.Post(move.From).Position);
-            stage.OpenInput();
-            stage.Drag(move.From, move.To);
-            return line.line.GetPoint(end) == stage.Post(move.To).Position;
-        }
-
-        public IReadOnlyList<Vector3>? CompletePath(Vector3 from, Vector3 to) => stage.CompletePath(from, to);
-    }
-
     [Theory]
     [MemberData(nameof(LevelIndices))]
     public void The_stored_solution_wins_every_level_without_opening_a_group_too_early(int index)
@@ -32,7 +17,7 @@ public sealed class LevelLintTests
         using var stage = StageHost.Start(Shipped.Levels, index);
         AssertEveryRopeEndOnAPost(stage);
 
-        var faults = SolutionReplay.Run(stage.Level, new PointerStage(stage));
+        var faults = SolutionReplay.Run(stage.Level, new PointerReplayStage(stage.Host));
 
         Assert.True(faults.Count == 0, $"{stage.Level.Source}: {string.Join("; ", faults)}");
         AssertEveryRopeEndOnAPost(stage);
@@ -59,7 +44,7 @@ public sealed class LevelLintTests
         using var stage = StageHost.Start(Shipped.Levels, index);
         var wrong = stage.Level with { Solution = [new SolutionMove(rope, from, to)] };
 
-        var faults = SolutionReplay.Run(wrong, new PointerStage(stage));
+        var faults = SolutionReplay.Run(wrong, new PointerReplayStage(stage.Host));
 
         Assert.Contains(faults, f => f.Field == "solution[0]" && f.Fault.Contains(fault, StringComparison.Ordinal));
     }
@@ -70,7 +55,7 @@ public sealed class LevelLintTests
         using var stage = StageHost.Start(Shipped.Levels, 3);
         var wrong = stage.Level with { Solution = [new SolutionMove("plain", "A", "PR2")] };
 
-        var faults = SolutionReplay.Run(wrong, new PointerStage(stage));
+        var faults = SolutionReplay.Run(wrong, new PointerReplayStage(stage.Host));
 
         Assert.Equal([new LevelFault("solution[0]", "the stage refuses this drop")], faults);
     }
@@ -80,7 +65,7 @@ public sealed class LevelLintTests
     {
         using var stage = StageHost.Start(Shipped.Levels, 5);
 
-        var faults = SolutionReplay.Run(stage.Level with { MiddlePoint = null }, new PointerStage(stage));
+        var faults = SolutionReplay.Run(stage.Level with { MiddlePoint = null }, new PointerReplayStage(stage.Host));
 
         Assert.Equal("middlePoint", Assert.Single(faults).Field);
     }

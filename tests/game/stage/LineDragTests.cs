@@ -85,6 +85,23 @@ public sealed class LineDragTests
         Assert.Equal(end + new Vector3(0, 0.1f, 0), first.DownPos.Position);
     }
 
+    [Fact]
+    public void Dragging_off_the_ground_leaves_the_end_where_it_was()
+    {
+        using var stage = StageHost.StartAsSecondLevel(StageFixtures.ApartRopes);
+        stage.OpenInput();
+        var first = stage.Rope("first");
+        var over = stage.ScreenOf(new FloorPoint(1.5f, -2f));
+        stage.Press(stage.ScreenOfPost("B"));
+        stage.MoveHeld(stage.ScreenOfPost("B"), over);
+        var before = first.line.GetPoint(1);
+
+        stage.MoveHeld(over, new Vector2(5, 5));
+
+        Assert.Equal(before, first.line.GetPoint(1));
+        Assert.Equal(LineState.Dragging, first.State);
+    }
+
     public static TheoryData<string, Func<LevelDefinition>, string, string, Func<StageHost, Vector2>> RefusedDrops => new()
     {
         { "away from every post", () => StageFixtures.ApartRopes, "first", "A", s => s.ScreenOf(new FloorPoint(0, -4.5f)) },
