@@ -1,4 +1,4 @@
-using RopePatrol.Game.Frame;
+using RopePatrol.Game.Presentation;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Rendering;
 
@@ -7,10 +7,11 @@ namespace RopePatrol.Game.Tests.Presentation;
 public sealed class DemoStageTests
 {
     [Fact]
-    public void The_demo_stage_opens_at_start_up_and_gives_the_window_something_of_every_kind_to_draw_in_view()
+    public void The_demo_stage_gives_the_window_something_of_every_kind_to_draw_in_view()
     {
         using var host = new GameHost();
-        GameStartup.Start(host);
+        host.Scenes.AddToBuildList(DemoStage.SceneName, DemoStage.Build);
+        host.Scenes.LoadScene(DemoStage.SceneName);
         host.RunFrames(30);
 
         var camera = Camera.FindMain(host);
