@@ -28,8 +28,6 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         this.connection = connection;
     }
 
-    public string Path => connection.DataSource;
-
     /// <summary>
     /// Opens the store at <paramref name="path"/>, creating it (and its folder) when missing. A file
     /// there that is not a readable store is moved aside under a dated name, the move is logged,
@@ -37,8 +35,8 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     /// </summary>
     public static SqliteStore OpenOrRecover(string path, Log log)
     {
-        var fullPath = System.IO.Path.GetFullPath(path);
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(fullPath)!);
+        var fullPath = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
         try
         {
             return Open(fullPath);
