@@ -1,4 +1,4 @@
-namespace RopePatrol.Game.@interface;
+namespace RopePatrol.Game.Interface;
 
 /// <summary>The level achievements, named after the level number that unlocks each one.</summary>
 public enum AchievementType

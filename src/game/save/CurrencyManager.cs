@@ -1,7 +1,7 @@
 using System.Globalization;
 using RopePatrol.Platform.Frame;
 
-namespace RopePatrol.Game.save;
+namespace RopePatrol.Game.Save;
 
 /// <summary>
 /// Short texts of money amounts and durations. Numbers are written in the current culture's

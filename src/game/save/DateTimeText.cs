@@ -1,7 +1,7 @@
 using System.Globalization;
 using RopePatrol.Platform.Clock;
 
-namespace RopePatrol.Game.save;
+namespace RopePatrol.Game.Save;
 
 /// <summary>
 /// A date-time saved as the decimal text of one 64-bit value: ticks in bits 0 to 61, the kind in

@@ -1,9 +1,9 @@
 using System.Globalization;
-using RopePatrol.Game.@interface;
+using RopePatrol.Game.Interface;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Store;
 
-namespace RopePatrol.Game.save;
+namespace RopePatrol.Game.Save;
 
 /// <summary>
 /// The player's progress in the saved data. Holds nothing itself: every read goes to the store

@@ -1,4 +1,4 @@
-namespace RopePatrol.Game.save;
+namespace RopePatrol.Game.Save;
 
 /// <summary>
 /// Every key of the saved data, in one place. Most are reached through <see cref="PrefsManager"/>;

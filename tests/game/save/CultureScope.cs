@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace RopePatrol.Game.Tests.save;
+namespace RopePatrol.Game.Tests.Save;
 
 /// <summary>Runs a test under a known culture and puts the previous one back.</summary>
 public sealed class CultureScope : IDisposable

@@ -1,7 +1,7 @@
 using System.Globalization;
-using RopePatrol.Game.save;
+using RopePatrol.Game.Save;
 
-namespace RopePatrol.Game.Tests.save;
+namespace RopePatrol.Game.Tests.Save;
 
 public sealed class CurrencyManagerTests : IDisposable
 {

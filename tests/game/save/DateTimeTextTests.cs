@@ -1,7 +1,7 @@
-using RopePatrol.Game.save;
+using RopePatrol.Game.Save;
 using RopePatrol.Platform.Clock;
 
-namespace RopePatrol.Game.Tests.save;
+namespace RopePatrol.Game.Tests.Save;
 
 /// <summary>The encoding alone, against a clock of its own: no host needed.</summary>
 public sealed class DateTimeTextTests

@@ -1,10 +1,10 @@
 using System.Globalization;
-using RopePatrol.Game.save;
+using RopePatrol.Game.Save;
 using RopePatrol.Platform.Diagnostics;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Store;
 
-namespace RopePatrol.Game.Tests.save;
+namespace RopePatrol.Game.Tests.Save;
 
 /// <summary>Seconds since a date-time text, against the host clock fixed at new year 2024, UTC+2.</summary>
 public sealed class OfflineTests : IDisposable

@@ -1,9 +1,9 @@
-using RopePatrol.Game.@interface;
-using RopePatrol.Game.save;
+using RopePatrol.Game.Interface;
+using RopePatrol.Game.Save;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Store;
 
-namespace RopePatrol.Game.Tests.save;
+namespace RopePatrol.Game.Tests.Save;
 
 public sealed class PrefsManagerTests : IDisposable
 {
