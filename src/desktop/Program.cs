@@ -1,1 +1,1 @@
-System.Console.WriteLine(RopePatrol.Game.GameInfo.Title);
+System.Console.WriteLine(RopePatrol.Game.Frame.GameInfo.Title);

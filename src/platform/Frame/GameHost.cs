@@ -71,8 +71,13 @@ public sealed class GameHost : IDisposable
         }
         var created = (T)Activator.CreateInstance(typeof(T), this)!;
         systemsByType[typeof(T)] = created;
-        var at = systems.FindIndex(s => s.Order > created.Order);
-        systems.Insert(at < 0 ? systems.Count : at, created);
+        // A plain loop: a lambda capturing `created` would cost an allocation on every look-up, not only the first.
+        var at = 0;
+        while (at < systems.Count && systems[at].Order <= created.Order)
+        {
+            at++;
+        }
+        systems.Insert(at, created);
         return created;
     }
 
@@ -118,6 +123,10 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs fixed steps until <paramref name="seconds"/> of scaled game time have passed.</summary>
     public void RunFor(float seconds, float stepSeconds = 1f / 60f)
     {
+        if (Time.TimeScale <= 0 && seconds > 0)
+        {
+            throw new InvalidOperationException("Scaled time stands still at time scale 0; run frames instead.");
+        }
         var until = Time.Time + seconds - 1e-6;
         while (Time.Time < until)
         {

@@ -32,10 +32,12 @@ public abstract class Component
 {
     private bool enabled = true;
     private SceneObject? sceneObject;
+    private GameHost? host;
 
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
     public Transform Transform => SceneObject.Transform;
-    public GameHost Host => SceneObject.Host ?? throw new InvalidOperationException($"'{SceneObject.Name}' is a template, not part of a running host.");
+    /// <summary>The host the component woke in; it stays readable after destruction, for the rest of that hook.</summary>
+    public GameHost Host => host ?? SceneObject.Host ?? throw new InvalidOperationException($"'{SceneObject.Name}' is a template, not part of a running host.");
     public string Name => SceneObject.Name;
     public string Tag => SceneObject.Tag;
 
@@ -91,7 +93,8 @@ public abstract class Component
             return;
         }
         Stage = ComponentStage.Created;
-        SceneObject.Host!.Register(this);
+        host = SceneObject.Host!;
+        host.Register(this);
         Awake();
         RefreshEnabledState();
     }
@@ -158,7 +161,7 @@ public abstract class Component
         {
             Host.Routines.StopAll(this);
             OnDestroy();
-            sceneObject!.Host!.Unregister(this);
+            host!.Unregister(this);
         }
     }
 
@@ -166,6 +169,7 @@ public abstract class Component
     internal void ResetForClone(SceneObject owner, bool enabledFlag)
     {
         sceneObject = owner;
+        host = null;
         enabled = enabledFlag;
         Stage = ComponentStage.Attached;
         RunningEnabled = false;

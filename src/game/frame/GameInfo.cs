@@ -1,4 +1,4 @@
-namespace RopePatrol.Game;
+namespace RopePatrol.Game.Frame;
 
 public static class GameInfo
 {

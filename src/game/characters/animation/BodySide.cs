@@ -1,0 +1,7 @@
+namespace RopePatrol.Game.Characters.Animation;
+
+public enum BodySide
+{
+    Left,
+    Right,
+}

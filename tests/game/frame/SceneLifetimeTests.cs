@@ -1,0 +1,115 @@
+using RopePatrol.Game.Frame;
+using RopePatrol.Platform.Frame;
+using RopePatrol.Platform.Scenes;
+
+namespace RopePatrol.Game.Tests.Frame;
+
+public sealed class SceneLifetimeTests : IDisposable
+{
+    private readonly GameHost host = new();
+    private readonly List<string> loads = [];
+
+    public SceneLifetimeTests()
+    {
+        SceneController.Reset();
+        host.Scenes.AddToBuildList(AllSceneName.Test, scene =>
+        {
+            scene.CreateObject("keeper").AddComponent<DontDestroy>();
+            scene.CreateObject("level");
+        });
+        host.Scenes.AddToBuildList("Shop", scene => scene.CreateObject("shelf"));
+        host.Scenes.AddToBuildList("Settings", scene => scene.CreateObject("switches"));
+        host.Scenes.SceneLoaded += (scene, _) => loads.Add(scene.Name);
+        SceneController.RegisterSceneLoaded(host.Scenes);
+        host.Scenes.LoadScene(0);
+        loads.Clear();
+    }
+
+    public void Dispose()
+    {
+        SceneController.Reset();
+        host.Dispose();
+    }
+
+    private int CountObjects(string name) => host.Scenes.LoadedScenes.SelectMany(s => s.RootObjects).Count(o => o.Name == name);
+
+    [Fact]
+    public void The_first_DontDestroy_survives_three_reloads_and_later_copies_remove_themselves()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            host.Scenes.LoadScene(0);
+        }
+        Assert.Equal(1, CountObjects("keeper"));
+        Assert.Equal(1, CountObjects("level"));
+        Assert.Equal(1, host.CountObjectsOfType<DontDestroy>());
+    }
+
+    [Fact]
+    public void DontDestroyV2_keeps_every_copy()
+    {
+        host.Scenes.ActiveScene.CreateObject("ad").AddComponent<DontDestroyV2>();
+        host.Scenes.LoadScene(0);
+        host.Scenes.ActiveScene.CreateObject("ad").AddComponent<DontDestroyV2>();
+        host.Scenes.LoadScene(0);
+        Assert.Equal(2, CountObjects("ad"));
+    }
+
+    [Fact]
+    public void Opening_the_main_scene_at_start_up_does_nothing_and_a_new_name_loads_once()
+    {
+        SceneController.OpenScene(AllSceneName.Test);
+        Assert.Empty(loads);
+
+        SceneController.OpenScene("Shop");
+        SceneController.OpenScene("Shop");
+        Assert.Equal(["Shop"], loads);
+        Assert.Equal("Shop", SceneController.CurrentScene);
+    }
+
+    [Fact]
+    public void Sub_scenes_load_once_close_only_when_opened_and_are_forgotten_by_OpenScene()
+    {
+        SceneController.OpenSubScene("Settings");
+        SceneController.OpenSubScene("Settings");
+        SceneController.CloseSubScene("Shop");
+        Assert.Equal(["Settings"], loads);
+        Assert.Equal(1, CountObjects("switches"));
+
+        SceneController.CloseSubScene("Settings");
+        Assert.Equal(0, CountObjects("switches"));
+
+        SceneController.OpenSubScene("Settings");
+        SceneController.OpenScene("Shop");
+        Assert.Empty(SceneController.ListCurrentSubScene);
+        Assert.Equal(0, CountObjects("switches"));
+    }
+
+    [Fact]
+    public void SelfDestroy_removes_its_object_two_seconds_after_its_first_frame()
+    {
+        var doomed = host.Scenes.ActiveScene.CreateObject("smoke");
+        doomed.AddComponent<SelfDestroy>();
+        host.Step(0.5f);
+        host.RunFor(1.9f, 0.1f);
+        Assert.False(doomed.IsDestroyed);
+        host.RunFor(0.2f, 0.1f);
+        Assert.True(doomed.IsDestroyed);
+    }
+
+    private sealed class Menu : BaseSceneController;
+
+    [Fact]
+    public void BaseSceneController_finds_the_first_active_canvas_before_its_first_frame()
+    {
+        var hidden = host.Scenes.ActiveScene.CreateObject("hidden canvas");
+        hidden.AddComponent<RopePatrol.Platform.Widgets.Canvas>();
+        hidden.SetActive(false);
+        var shown = host.Scenes.ActiveScene.CreateObject("canvas");
+        shown.AddComponent<RopePatrol.Platform.Widgets.Canvas>();
+        var menu = host.Scenes.ActiveScene.CreateObject("menu").AddComponent<Menu>();
+        host.Step(1 / 60f);
+        Assert.Same(shown.Transform, menu.TransCanvas);
+        Assert.Same(menu, BaseSceneController.Instance);
+    }
+}

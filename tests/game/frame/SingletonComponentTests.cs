@@ -1,0 +1,74 @@
+using RopePatrol.Game.Frame;
+using RopePatrol.Platform.Frame;
+
+namespace RopePatrol.Game.Tests.Frame;
+
+public sealed class SingletonComponentTests : IDisposable
+{
+    private readonly GameHost host = new();
+
+    public sealed class Radio : SingletonComponent<Radio>;
+
+    public sealed class Counter
+    {
+        public static int made;
+        public Counter() => made++;
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Instance_is_found_without_registration_and_kept()
+    {
+        var radio = host.Scenes.ActiveScene.CreateObject("radio").AddComponent<Radio>();
+        Assert.Same(radio, Radio.Instance);
+        Assert.Same(radio, Radio.Instance);
+    }
+
+    [Fact]
+    public void Destroying_any_copy_empties_the_slot_and_the_next_read_finds_the_survivor()
+    {
+        var first = host.Scenes.ActiveScene.CreateObject("first").AddComponent<Radio>();
+        var second = host.Scenes.ActiveScene.CreateObject("second").AddComponent<Radio>();
+        Assert.Same(first, Radio.Instance);
+
+        host.Destroy(second.SceneObject);
+        Assert.Same(first, Radio.Instance);
+
+        host.Destroy(first.SceneObject);
+        Assert.Null(Radio.Instance);
+    }
+
+    [Fact]
+    public void A_missing_instance_is_searched_for_again_on_the_next_read()
+    {
+        Assert.Null(Radio.Instance);
+        var late = host.Scenes.ActiveScene.CreateObject("late").AddComponent<Radio>();
+        Assert.Same(late, Radio.Instance);
+    }
+
+    [Fact]
+    public void Inactive_objects_do_not_count_and_a_new_host_never_sees_the_old_instance()
+    {
+        var radio = host.Scenes.ActiveScene.CreateObject("radio").AddComponent<Radio>();
+        radio.SceneObject.SetActive(false);
+        Assert.Null(Radio.Instance);
+
+        radio.SceneObject.SetActive(true);
+        Assert.Same(radio, Radio.Instance);
+        using var next = new GameHost();
+        Assert.Null(Radio.Instance);
+        host.MakeCurrent();
+    }
+
+    [Fact]
+    public void Plain_singleton_is_made_once()
+    {
+        var before = Counter.made;
+        var a = Singleton<Counter>.Instance;
+        var b = Singleton<Counter>.Instance;
+        Assert.Same(a, b);
+        Assert.True(Counter.made - before <= 1);
+        Assert.Equal(1, Counter.made);
+    }
+}

@@ -1,0 +1,131 @@
+using RopePatrol.Platform.Frame;
+using RopePatrol.Platform.Scenes;
+
+namespace RopePatrol.Platform.Tests.Scenes;
+
+public sealed class ComponentLifecycleTests : IDisposable
+{
+    private readonly GameHost host = new();
+    private readonly List<string> log = [];
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void An_inactive_objects_components_wake_when_it_first_becomes_active()
+    {
+        var obj = host.Scenes.ActiveScene.CreateObject("crate");
+        obj.SetActive(false);
+        var journal = obj.AddComponent<Journal>();
+        journal.entries = log;
+        host.RunFrames(2);
+        Assert.Empty(log);
+
+        obj.SetActive(true);
+        host.Step(1 / 60f);
+        obj.SetActive(false);
+        obj.SetActive(true);
+        Assert.Equal(["crate.Awake", "crate.OnEnable", "crate.Start", "crate.Update", "crate.OnDisable", "crate.OnEnable"], log);
+    }
+
+    [Fact]
+    public void Parent_activation_wakes_children_parent_first_and_destruction_runs_children_first()
+    {
+        var (parent, _) = host.Journaled("parent", log);
+        var (child, _) = host.Journaled("child", log, parent.Transform);
+        Assert.Equal(["parent.Awake", "parent.OnEnable", "child.Awake", "child.OnEnable"], log);
+
+        log.Clear();
+        host.Destroy(parent);
+        Assert.Equal(["child.OnDisable", "child.OnDestroy", "parent.OnDisable", "parent.OnDestroy"], log);
+        Assert.True(child.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_disabled_component_skips_its_updates_but_keeps_its_place()
+    {
+        var (_, journal) = host.Journaled("lamp", log);
+        host.Step(1 / 60f);
+        journal.Enabled = false;
+        host.Step(1 / 60f);
+        journal.Enabled = true;
+        host.Step(1 / 60f);
+        Assert.Equal(["lamp.Awake", "lamp.OnEnable", "lamp.Start", "lamp.Update", "lamp.OnDisable", "lamp.OnEnable", "lamp.Update"], log);
+    }
+
+    private sealed class Wrecker : Component
+    {
+        public SceneObject? victim;
+        public bool destroySelf;
+        public int updates;
+
+        protected override void Update()
+        {
+            updates++;
+            Host.Destroy(victim);
+            if (destroySelf)
+            {
+                Host.Destroy(SceneObject);
+            }
+            Host.Scenes.ActiveScene.CreateObject("spawned").AddComponent<Wrecker>();
+        }
+    }
+
+    [Fact]
+    public void Destroying_self_and_others_and_creating_objects_in_Update_does_not_break_the_frame()
+    {
+        var (victim, victimJournal) = host.Journaled("victim", log);
+        var wrecker = host.Scenes.ActiveScene.CreateObject("wrecker").AddComponent<Wrecker>();
+        wrecker.victim = victim;
+        wrecker.destroySelf = true;
+        // The victim was created first and runs first; after that it must not run again.
+        var (later, _) = host.Journaled("later", log);
+        host.RunFrames(3);
+        Assert.True(victim.IsDestroyed);
+        Assert.True(wrecker.SceneObject.IsDestroyed);
+        Assert.Equal(1, wrecker.updates);
+        Assert.Equal(1, log.Count(e => e == "victim.Update"));
+        Assert.Equal(3, log.Count(e => e == "later.Update"));
+        Assert.False(later.IsDestroyed);
+        Assert.True(victimJournal.IsDestroyed);
+    }
+
+    [Fact]
+    public void Pause_and_resume_reach_every_created_component_of_active_objects()
+    {
+        host.Journaled("on", log);
+        var (off, _) = host.Journaled("off", log);
+        off.SetActive(false);
+        log.Clear();
+        host.SetPaused(true);
+        host.SetPaused(true);
+        host.SetPaused(false);
+        Assert.Equal(["on.Pause", "on.Resume"], log);
+    }
+
+    [Fact]
+    public void Delayed_destruction_waits_for_scaled_time()
+    {
+        var (obj, _) = host.Journaled("smoke", log);
+        host.Destroy(obj, 1f);
+        host.Time.TimeScale = 0;
+        host.RunFrames(120);
+        Assert.False(obj.IsDestroyed);
+        host.Time.TimeScale = 1;
+        host.RunFor(1f);
+        Assert.True(obj.IsDestroyed);
+    }
+
+    [Fact]
+    public void Look_ups_find_active_components_of_derived_types_and_count_them()
+    {
+        var (a, _) = host.Journaled("a", log);
+        var (b, _) = host.Journaled("b", log, a.Transform);
+        var (c, _) = host.Journaled("c", log);
+        c.SetActive(false);
+        Assert.Same(a.GetComponent<Journal>(), host.FindObjectOfType<Component>());
+        Assert.Equal(2, host.CountObjectsOfType<Journal>());
+        Assert.Same(b.GetComponent<Journal>(), a.GetComponentsInChildren<Journal>()[1]);
+        Assert.Null(c.GetComponentInChildren<Journal>());
+        Assert.NotNull(c.GetComponentInChildren<Journal>(includeInactive: true));
+    }
+}
