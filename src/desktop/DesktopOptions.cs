@@ -16,6 +16,7 @@ internal sealed record DesktopOptions
           --frames N            stop after N frames
           --level N             start at level N: moves the saved level to N (for designers)
           --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
+          --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
           --width N             window width in pixels (default 540)
           --height N            window height in pixels (default 960)
           --version             print the version and exit
@@ -30,6 +31,7 @@ internal sealed record DesktopOptions
     public int? Frames { get; init; }
     public int? Level { get; init; }
     public string? ScreenshotPath { get; init; }
+    public string? DataDirectory { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
@@ -75,6 +77,14 @@ internal sealed record DesktopOptions
                         return (null, "--screenshot needs the path of the PNG to write.");
                     }
                     options = options with { ScreenshotPath = path };
+                    break;
+                case "--data-dir":
+                    var folder = Value();
+                    if (string.IsNullOrWhiteSpace(folder))
+                    {
+                        return (null, "--data-dir needs the folder to keep saved progress in.");
+                    }
+                    options = options with { DataDirectory = folder };
                     break;
                 default:
                     return (null, $"Unknown option '{arg}'.");

@@ -5,6 +5,7 @@ using RopePatrol.Platform.Diagnostics;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Input;
 using RopePatrol.Platform.Rendering;
+using RopePatrol.Platform.Store;
 
 namespace RopePatrol.Desktop;
 
@@ -18,13 +19,20 @@ internal sealed class GameSession : IDisposable
     public GameHost Host { get; }
     public PointerInput Pointer => Host.System<PointerInput>();
 
-    public static GameSession Start(GameContent content, int? level)
+    /// <summary>
+    /// A host on the player's saved progress: the store and the log file live in the data folder
+    /// (the command line's, else the environment's, else the user's).
+    /// </summary>
+    public static GameSession Start(GameContent content, DesktopOptions options)
     {
+        var folder = DataFolder.Resolve(options.DataDirectory);
         var host = new GameHost();
         host.Log.AddSink(new ConsoleLogSink());
+        host.Log.AddSink(new FileLogSink(DataFolder.LogPath(folder)));
+        host.Store = SqliteStore.OpenOrRecover(DataFolder.StorePath(folder), host.Log);
         // The pointer joins the frame before the first scene wakes, so no press is lost.
         host.System<PointerInput>();
-        GameStartup.Start(host, content, level);
+        GameStartup.Start(host, content, options.Level);
         return new GameSession(host);
     }
 
