@@ -16,6 +16,7 @@ internal sealed record DesktopOptions
           --frames N            stop after N frames
           --level N             start at level N: moves the saved level to N (for designers)
           --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
+          --demo                show the demo stage (every kind of shape) instead of a level
           --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
           --width N             window width in pixels (default 540)
           --height N            window height in pixels (default 960)
@@ -32,6 +33,7 @@ internal sealed record DesktopOptions
     public int? Level { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? DataDirectory { get; init; }
+    public bool Demo { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
@@ -56,6 +58,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--demo":
+                    options = options with { Demo = true };
                     break;
                 case "--frames" or "--width" or "--height" or "--level":
                     if (!TryPositive(Value(), out var number))

@@ -32,7 +32,14 @@ internal sealed class GameSession : IDisposable
         host.Store = SqliteStore.OpenOrRecover(DataFolder.StorePath(folder), host.Log);
         // The pointer joins the frame before the first scene wakes, so no press is lost.
         host.System<PointerInput>();
-        GameStartup.Start(host, content, options.Level);
+        if (options.Demo)
+        {
+            GameStartup.StartDemo(host);
+        }
+        else
+        {
+            GameStartup.Start(host, content, options.Level);
+        }
         return new GameSession(host);
     }
 

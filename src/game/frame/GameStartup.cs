@@ -1,4 +1,5 @@
 using RopePatrol.Game.Composition;
+using RopePatrol.Game.Presentation;
 using RopePatrol.Game.Progression;
 using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Platform.Frame;
@@ -31,6 +32,13 @@ public static class GameStartup
             return null;
         }
         return content;
+    }
+
+    /// <summary>Opens the demo stage instead of a level: a still scene of every kind of shape, to judge the look by.</summary>
+    public static void StartDemo(GameHost host)
+    {
+        host.Scenes.AddToBuildList(DemoStage.SceneName, DemoStage.Build);
+        host.Scenes.LoadScene(DemoStage.SceneName);
     }
 
     /// <summary>Opens the game scene; a designer's start level (counted from 1) is saved first, as if the player had reached it.</summary>
