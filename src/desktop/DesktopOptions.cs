@@ -16,6 +16,7 @@ internal sealed record DesktopOptions
           --frames N            stop after N frames
           --level N             start at level N: moves the saved level to N (for designers)
           --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
+          --check-levels        play every level's stored solution headless and report what fails
           --demo                show the demo stage (every kind of shape) instead of a level
           --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
           --width N             window width in pixels (default 540)
@@ -34,6 +35,7 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     public string? DataDirectory { get; init; }
     public bool Demo { get; init; }
+    public bool CheckLevels { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
@@ -58,6 +60,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--check-levels":
+                    options = options with { CheckLevels = true };
                     break;
                 case "--demo":
                     options = options with { Demo = true };
