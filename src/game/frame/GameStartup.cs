@@ -1,3 +1,4 @@
+using RopePatrol.Game.Save;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Presentation;
 using RopePatrol.Game.Progression;
@@ -46,7 +47,7 @@ public static class GameStartup
     {
         if (startLevel is { } level)
         {
-            host.Store.SetInt(MapController.CurrentMapKey, level - 1);
+            host.Store.SetInt(SaveKeys.CurrentMap, level - 1);
         }
         GameScene.Register(host, content);
         host.Scenes.LoadScene(AllSceneName.Test);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RopePatrol.Game.Save;
 using RopePatrol.Game.Characters;
 using RopePatrol.Game.Stage.Placeholders;
 using RopePatrol.Platform.Navigation;
@@ -48,7 +49,7 @@ public sealed class TurnbaseFightController : Component
         }
         lines = [.. SceneObject.GetComponentsInChildren<Polyline>()];
         lineControllers = [.. SceneObject.GetComponentsInChildren<LineController>()];
-        if (Host.Store.GetInt("Tutorial2") == 0)
+        if (Host.Store.GetInt(SaveKeys.Tutorial2) == 0)
         {
             Is2LinesTutorialPlayed = false;
         }
