@@ -1,7 +1,7 @@
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Scenes;
 
-namespace RopePatrol.Platform.Tests.Frame;
+namespace RopePatrol.Platform.Tests.Hosting;
 
 public sealed class HostSystemTests
 {
