@@ -287,12 +287,16 @@ public sealed class GameHost : IDisposable
         {
             return;
         }
+        // No lambda here: its captured clock would cost an allocation on every frame, due or not.
         var now = Time.Time + 1e-6;
-        var due = delayedDestroys.Where(d => d.At <= now).ToArray();
-        delayedDestroys.RemoveAll(d => d.At <= now);
-        foreach (var (target, _) in due)
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
         {
-            target.DestroyNow();
+            var (target, at) = delayedDestroys[i];
+            if (at <= now)
+            {
+                delayedDestroys.RemoveAt(i);
+                target.DestroyNow();
+            }
         }
     }
 }
