@@ -89,6 +89,9 @@ public sealed class StageBuilder(StageAssets assets)
         }
     }
 
+    private const string RopeAnchorName = "RopeAnchor";
+    private const float PoleHeight = 1.1f;
+
     private void BuildRope(SceneObject parent, RopeDefinition definition, Transform from, Transform to)
     {
         var lineObject = parent.CreateChild($"Rope {definition.Id}");
@@ -109,8 +112,8 @@ public sealed class StageBuilder(StageAssets assets)
 
         var ropeObject = lineObject.CreateChild("Rope");
         var rope = ropeObject.AddComponent<Rope>();
-        rope.StartPoint = upPos;
-        rope.EndPoint = downPos;
+        rope.StartPoint = upPos.Find(RopeAnchorName);
+        rope.EndPoint = downPos.Find(RopeAnchorName);
         ropeObject.AddComponent<RopeCursor>();
         Look.Add(ropeObject, new Mesh($"Rope {definition.Id}"), material);
         ropeObject.AddComponent<RopeTube>();
@@ -131,12 +134,20 @@ public sealed class StageBuilder(StageAssets assets)
         line.cursor = cursor;
     }
 
+    /// <summary>
+    /// A rope end: a short pole on the post with a knob on top. The rope hangs from the pole's
+    /// top, so its slack shows as a sag between two poles instead of a tangle on the floor.
+    /// </summary>
     private Transform EndMarker(SceneObject line, string name)
     {
         var marker = line.CreateChild(name);
-        var knob = marker.CreateChild("Knob");
-        knob.Transform.LocalScale = new Vector3(0.35f);
+        var pole = marker.CreateChild("Pole", new Vector3(0, PoleHeight / 2f, 0));
+        pole.Transform.LocalScale = new Vector3(0.14f, PoleHeight / 2f, 0.14f);
+        Look.Add(pole, assets.Shapes.Cylinder, assets.Wall);
+        var knob = marker.CreateChild("Knob", new Vector3(0, PoleHeight, 0));
+        knob.Transform.LocalScale = new Vector3(0.32f);
         Look.Add(knob, assets.Shapes.Sphere, assets.EndMarker);
+        marker.CreateChild(RopeAnchorName, new Vector3(0, PoleHeight - 0.05f, 0));
         return marker.Transform;
     }
 
