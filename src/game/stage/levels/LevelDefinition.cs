@@ -1,0 +1,52 @@
+namespace RopePatrol.Game.Stage.Levels;
+
+/// <summary>
+/// One stage as a level file describes it. Floor points are <c>[x, z]</c> in world units
+/// (y up, a character about 1 unit wide); the ground is at height 0.
+/// </summary>
+public sealed record LevelDefinition
+{
+    public string Name { get; init; } = "";
+    public required IReadOnlyList<FloorRect> Ground { get; init; }
+    public IReadOnlyList<WallDefinition> Walls { get; init; } = [];
+    public required IReadOnlyList<PostDefinition> Posts { get; init; }
+    public required IReadOnlyList<RopeDefinition> Ropes { get; init; }
+    public required IReadOnlyList<FloorPoint> Cops { get; init; }
+    public required IReadOnlyList<GroupDefinition> Groups { get; init; }
+    public IReadOnlyList<FloorPoint> Bombs { get; init; } = [];
+
+    /// <summary>Where the cops meet several groups at once; needed wherever one move opens two groups.</summary>
+    public FloorPoint? MiddlePoint { get; init; }
+
+    /// <summary>The intended moves, in order; tests and hints replay them.</summary>
+    public required IReadOnlyList<SolutionMove> Solution { get; init; }
+
+    /// <summary>The file the level came from, for messages; set by the loader.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public string Source { get; init; } = "";
+
+    public PostDefinition? FindPost(string id) => Posts.FirstOrDefault(p => p.Id == id);
+
+    public RopeDefinition? FindRope(string id) => Ropes.FirstOrDefault(r => r.Id == id);
+}
+
+/// <summary>A static obstacle: a block standing on the floor.</summary>
+public sealed record WallDefinition(FloorPoint Min, FloorPoint Max, float Height = 1f)
+{
+    public FloorRect Area => new(Min, Max);
+}
+
+/// <summary>A target circle. Tutorial posts are the only ones a drag may start on in the first level.</summary>
+public sealed record PostDefinition(string Id, FloorPoint At, bool Tutorial = false);
+
+/// <summary>
+/// A rope and the two posts its ends start on (end 0, end 1). A "GreenLine" rope lies on
+/// top at every post it starts on.
+/// </summary>
+public sealed record RopeDefinition(string Id, IReadOnlyList<string> Ends, bool GreenLine = false);
+
+/// <summary>A group of robbers standing around one spot.</summary>
+public sealed record GroupDefinition(FloorPoint At, int Size);
+
+/// <summary>One move of the intended solution: the end of a rope that lies on one post goes to another.</summary>
+public sealed record SolutionMove(string Rope, string From, string To);

@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace RopePatrol.Platform.Navigation;
+
+/// <summary>One grid's path queries: where the ends land on the walkable area, the cell search, the smoothing.</summary>
+internal sealed class GridPathQuery(NavGrid grid)
+{
+    private readonly GridSearch search = new(grid);
+    private readonly PathSmoother smoother = new(grid);
+
+    /// <param name="snapDistance">How far off the walkable area an end may lie and still count as on it.</param>
+    /// <param name="verticalReach">How far above or below the ground the start may lie.</param>
+    public void Run(Vector3 from, Vector3 to, NavMeshPath path, float snapDistance, float verticalReach)
+    {
+        var start = Flat(from);
+        var startCell = NearestWalkable(start, snapDistance);
+        if (startCell < 0 || MathF.Abs(from.Y - grid.Height[startCell]) > verticalReach)
+        {
+            path.Begin(NavMeshPathStatus.PathInvalid);
+            return;
+        }
+        start = OnCell(start, startCell);
+        var region = grid.Region[startCell];
+        var end = Flat(to);
+        var endCell = NearestWalkable(end, snapDistance);
+        var status = NavMeshPathStatus.PathComplete;
+        if (endCell >= 0 && grid.Region[endCell] == region)
+        {
+            end = OnCell(end, endCell);
+        }
+        else
+        {
+            // The destination lies in another piece of the walkable area, or too far off it.
+            status = NavMeshPathStatus.PathPartial;
+            endCell = NearestInRegion(end, region);
+            end = grid.Center(endCell);
+        }
+        var count = search.Find(startCell, endCell);
+        if (count == 0)
+        {
+            throw new InvalidOperationException("The walkable regions are out of date: two cells of one region have no path between them.");
+        }
+        path.Begin(status);
+        smoother.Write(search.CellPath, count, start, end, path);
+    }
+
+    public bool IsWalkable(Vector3 point)
+    {
+        var cell = grid.CellAt(Flat(point));
+        return cell >= 0 && grid.Walkable[cell];
+    }
+
+    public bool IsClear(Vector3 from, Vector3 to) => GridSight.IsClear(grid, Flat(from), Flat(to));
+
+    private static Vector2 Flat(Vector3 point) => new(point.X, point.Z);
+
+    // A point off the walkable area moves onto the centre of the cell it was snapped to.
+    private Vector2 OnCell(Vector2 point, int cell) => grid.CellAt(point) == cell ? point : grid.Center(cell);
+
+    private int NearestWalkable(Vector2 point, float within)
+    {
+        var own = grid.CellAt(point);
+        if (own >= 0 && grid.Walkable[own])
+        {
+            return own;
+        }
+        var (x0, z0, x1, z1) = grid.CellRange(point - new Vector2(within), point + new Vector2(within));
+        var best = -1;
+        var bestDistance = within * within;
+        for (var z = z0; z <= z1; z++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                var cell = grid.Index(x, z);
+                var distance = Vector2.DistanceSquared(grid.Center(cell), point);
+                if (grid.Walkable[cell] && distance <= bestDistance)
+                {
+                    best = cell;
+                    bestDistance = distance;
+                }
+            }
+        }
+        return best;
+    }
+
+    private int NearestInRegion(Vector2 point, int region)
+    {
+        var labels = grid.Region;
+        var best = -1;
+        var bestDistance = float.PositiveInfinity;
+        for (var cell = 0; cell < labels.Length; cell++)
+        {
+            if (labels[cell] == region)
+            {
+                var distance = Vector2.DistanceSquared(grid.Center(cell), point);
+                if (distance < bestDistance)
+                {
+                    best = cell;
+                    bestDistance = distance;
+                }
+            }
+        }
+        return best;
+    }
+}

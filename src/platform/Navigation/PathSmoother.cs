@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace RopePatrol.Platform.Navigation;
+
+/// <summary>
+/// Turns a chain of grid cells into the few corners a walker really turns at: first it keeps
+/// only the cells where the straight view ahead breaks, then it slides each of those back
+/// along the incoming leg to the earliest point that still sees the next corner, which is
+/// where the leg grazes the obstacle's corner.
+/// </summary>
+internal sealed class PathSmoother(NavGrid grid)
+{
+    private const int SlideSteps = 12;
+    private readonly Vector2[] points = new Vector2[grid.Count + 2];
+
+    public void Write(int[] cells, int count, Vector2 start, Vector2 end, NavMeshPath path)
+    {
+        var corners = PullTight(cells, count, start, end);
+        for (var i = 1; i < corners - 1; i++)
+        {
+            if (GridSight.IsClear(grid, points[i - 1], points[i + 1]))
+            {
+                corners = Remove(i--, corners);
+            }
+            else
+            {
+                points[i] = SlideBack(points[i - 1], points[i], points[i + 1]);
+            }
+        }
+        for (var i = 0; i < corners; i++)
+        {
+            var cell = grid.CellAt(points[i]);
+            path.Add(new Vector3(points[i].X, grid.Height[cell], points[i].Y));
+        }
+    }
+
+    // Greedy string pulling: writes the corners into points and returns their count.
+    private int PullTight(int[] cells, int count, Vector2 start, Vector2 end)
+    {
+        var written = 0;
+        points[written++] = start;
+        var anchor = start;
+        for (var k = 1; k < count - 1; k++)
+        {
+            var ahead = k + 1 == count - 1 ? end : grid.Center(cells[k + 1]);
+            if (!GridSight.IsClear(grid, anchor, ahead))
+            {
+                anchor = grid.Center(cells[k]);
+                points[written++] = anchor;
+            }
+        }
+        points[written++] = end;
+        return written;
+    }
+
+    private Vector2 SlideBack(Vector2 previous, Vector2 corner, Vector2 next)
+    {
+        float blocked = 0f, clear = 1f;
+        for (var step = 0; step < SlideSteps; step++)
+        {
+            var middle = (blocked + clear) * 0.5f;
+            if (GridSight.IsClear(grid, Vector2.Lerp(previous, corner, middle), next))
+            {
+                clear = middle;
+            }
+            else
+            {
+                blocked = middle;
+            }
+        }
+        return Vector2.Lerp(previous, corner, clear);
+    }
+
+    private int Remove(int index, int count)
+    {
+        Array.Copy(points, index + 1, points, index, count - index - 1);
+        return count - 1;
+    }
+}

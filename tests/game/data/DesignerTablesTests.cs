@@ -1,0 +1,36 @@
+using RopePatrol.Platform.Mathematics;
+using RopePatrol.Game.Data;
+
+namespace RopePatrol.Game.Tests.Data;
+
+public sealed class DesignerTablesTests
+{
+    [Fact]
+    public void The_shipped_tables_load_with_five_ground_pairs_or_more()
+    {
+        var tables = DesignerTables.LoadFile(DesignerTables.DefaultPath);
+
+        Assert.True(tables.GroundPalettes.Count >= 5);
+        Assert.All(tables.GroundPalettes, p => Assert.NotEqual(p.InsideColor, p.OutsideColor));
+    }
+
+    [Theory]
+    [InlineData("#FF8000", 1f, 128 / 255f, 0f, 1f)]
+    [InlineData("#00000080", 0f, 0f, 0f, 128 / 255f)]
+    public void Hex_colours_read_as_rgba_from_0_to_1(string hex, float r, float g, float b, float a)
+    {
+        Assert.Equal(new Color(r, g, b, a), GroundPalette.ParseHex(hex));
+    }
+
+    [Theory]
+    [InlineData("""{ "groundPalettes": [ { "inside": "#FFFFFF", "outside": "#000000" } ] }""", "groundPalettes: needs at least 5")]
+    [InlineData("""{ "groundPalettes": [ { "inside": "#FFF", "outside": "#000000" }, {"inside":"#000000","outside":"#000000"}, {"inside":"#000000","outside":"#000000"}, {"inside":"#000000","outside":"#000000"}, {"inside":"#000000","outside":"#000000"} ] }""", "groundPalettes[0].inside: '#FFF'")]
+    [InlineData("""{ }""", "groundPalettes")]
+    public void Broken_tables_name_the_table_and_the_fault(string json, string expected)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => DesignerTables.Parse(json, "tables.json"));
+
+        Assert.StartsWith("tables.json: ", error.Message, StringComparison.Ordinal);
+        Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+    }
+}
