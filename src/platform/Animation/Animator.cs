@@ -4,9 +4,9 @@ namespace RopePatrol.Platform.Animation;
 
 /// <summary>
 /// Plays the states of a controller on the bones below its object. Each frame the animation
-/// system advances it by the scaled frame time times <see cref="Speed"/>, fires the clip events
-/// the playhead passed, and writes the bones' local rotations and the hips' position. While
-/// disabled it neither advances nor touches a bone, so a ragdoll can take the body over.
+/// system advances it by the scaled frame time times <see cref="Speed"/>, writes the bones'
+/// local rotations and the hips' position, then fires the clip events the playhead passed.
+/// While disabled it neither advances nor touches a bone, so a ragdoll can take the body over.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -106,30 +106,29 @@ public sealed class Animator : Component
         var pose = Bind();
         var step = deltaTime * speed;
         var clipStep = step * state.Speed;
+        var from = stateTime;
+        var includeFrom = stateJustBegun;
         if (fadeLength > 0)
         {
             fadeElapsed += step;
         }
         if (clipStep > 0)
         {
-            var from = stateTime;
             stateTime += clipStep;
-            var includeFrom = stateJustBegun;
             stateJustBegun = false;
-            FireEvents(state, from, includeFrom);
-            if (!IsActiveAndEnabled)
-            {
-                return;
-            }
         }
-        var weight = fadeLength > 0 ? Math.Min(1f, fadeElapsed / fadeLength) : 1f;
-        pose.Write(current!, stateTime, weight);
+        pose.Write(state, stateTime, fadeLength > 0 ? Math.Min(1f, fadeElapsed / fadeLength) : 1f);
+        // Events come after the pose, so a receiver sees the body as it is at the event.
+        if (clipStep > 0)
+        {
+            FireEvents(state, from, stateTime, includeFrom);
+        }
     }
 
-    private void FireEvents(AnimatorState state, double from, bool includeFrom)
+    private void FireEvents(AnimatorState state, double from, double to, bool includeFrom)
     {
         dueEvents.Clear();
-        ClipEventWindow.Collect(state.Clip, from, stateTime, includeFrom, dueEvents);
+        ClipEventWindow.Collect(state.Clip, from, to, includeFrom, dueEvents);
         var changesBefore = stateChanges;
         foreach (var clipEvent in dueEvents)
         {

@@ -1,0 +1,7 @@
+namespace RopePatrol.Game.characters.animation;
+
+public enum BodySide
+{
+    Left,
+    Right,
+}

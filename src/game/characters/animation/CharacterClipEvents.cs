@@ -1,0 +1,10 @@
+namespace RopePatrol.Game.characters.animation;
+
+/// <summary>The methods the characters' clips call on the character's components.</summary>
+public static class CharacterClipEvents
+{
+    public const string PlayRunningSmokeParticle = "PlayRunningSmokeParticle";
+    public const string PlayHitEffect = "PlayHitEffect";
+    public const string PlayPunchHitEffect = "PlayPunchHitEffect";
+    public const string PlayKickHitEffect = "PlayKickHitEffect";
+}
