@@ -1,0 +1,139 @@
+using System.Collections.ObjectModel;
+using System.Numerics;
+
+namespace RopePatrol.Platform.Rope;
+
+/// <summary>
+/// The rope's points, moved by Verlet steps of a fixed length: each step lets them fall and
+/// coast, then pulls neighbours back to their share of the rest length, with both ends pinned
+/// to the markers. Within a frame the ends slide from where they were to where they are, so
+/// a marker that jumps does not whip the rope.
+/// </summary>
+internal sealed class RopeChain
+{
+    private const float Step = 1f / 120f;
+    private const int Passes = 30;
+    private const float GroundGrip = 0.5f;
+    private static readonly Vector3 Gravity = new(0, -9.81f, 0);
+
+    private Vector3[] points = [];
+    private Vector3[] previous = [];
+    private ReadOnlyCollection<Vector3> view = new([]);
+    private Vector3 lastStart;
+    private Vector3 lastEnd;
+    private double unsimulated;
+
+    public RopeSettings Settings { get; set; }
+
+    public IReadOnlyList<Vector3> Points => view;
+
+    public float Length()
+    {
+        var length = 0f;
+        for (var i = 1; i < points.Length; i++)
+        {
+            length += Vector3.Distance(points[i - 1], points[i]);
+        }
+        return length;
+    }
+
+    public void Advance(Vector3 start, Vector3 end, int count, float seconds)
+    {
+        if (points.Length != count)
+        {
+            LayOut(start, end, count);
+        }
+        unsimulated += seconds;
+        var steps = (int)((unsimulated + 1e-7) / Step);
+        unsimulated -= steps * Step;
+        for (var i = 1; i <= steps; i++)
+        {
+            var along = (float)i / steps;
+            StepOnce(Vector3.Lerp(lastStart, start, along), Vector3.Lerp(lastEnd, end, along));
+        }
+        if (steps > 0)
+        {
+            lastStart = start;
+            lastEnd = end;
+        }
+    }
+
+    private void LayOut(Vector3 start, Vector3 end, int count)
+    {
+        points = new Vector3[count];
+        previous = new Vector3[count];
+        for (var i = 0; i < count; i++)
+        {
+            points[i] = Vector3.Lerp(start, end, (float)i / (count - 1));
+            previous[i] = points[i];
+        }
+        view = new ReadOnlyCollection<Vector3>(points);
+        lastStart = start;
+        lastEnd = end;
+        unsimulated = 0;
+    }
+
+    private void StepOnce(Vector3 start, Vector3 end)
+    {
+        var keep = MathF.Max(0f, 1f - (Settings.Damping * Step));
+        var fall = Gravity * (Step * Step);
+        for (var i = 1; i < points.Length - 1; i++)
+        {
+            var coast = (points[i] - previous[i]) * keep;
+            previous[i] = points[i];
+            points[i] += coast + fall;
+        }
+        var last = points.Length - 1;
+        previous[0] = points[0];
+        previous[last] = points[last];
+        var segment = Settings.RestLength / last;
+        for (var pass = 0; pass < Passes; pass++)
+        {
+            points[0] = start;
+            points[last] = end;
+            for (var i = 0; i < last; i++)
+            {
+                PullTogether(i, segment, i == 0 ? 0f : 0.5f, i + 1 == last ? 0f : 0.5f);
+            }
+        }
+        points[0] = start;
+        points[last] = end;
+        StayAboveGround();
+    }
+
+    /// <summary>Moves points i and i+1 to <paramref name="segment"/> apart, each by its share of the error.</summary>
+    private void PullTogether(int i, float segment, float shareOfFirst, float shareOfSecond)
+    {
+        var shares = shareOfFirst + shareOfSecond;
+        if (shares <= 0)
+        {
+            return;
+        }
+        var apart = points[i + 1] - points[i];
+        var distance = apart.Length();
+        if (distance < 1e-9f)
+        {
+            return;
+        }
+        var error = (distance - segment) / (distance * shares);
+        points[i] += apart * (error * shareOfFirst);
+        points[i + 1] -= apart * (error * shareOfSecond);
+    }
+
+    /// <summary>Lifts points out of the ground and lets the ground hold back their sideways slide.</summary>
+    private void StayAboveGround()
+    {
+        var floor = Settings.GroundHeight + Settings.Radius;
+        for (var i = 1; i < points.Length - 1; i++)
+        {
+            if (points[i].Y >= floor)
+            {
+                continue;
+            }
+            points[i].Y = floor;
+            previous[i].Y = floor;
+            previous[i].X += (points[i].X - previous[i].X) * GroundGrip;
+            previous[i].Z += (points[i].Z - previous[i].Z) * GroundGrip;
+        }
+    }
+}

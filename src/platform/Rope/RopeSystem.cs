@@ -1,0 +1,25 @@
+using RopePatrol.Platform.Frame;
+
+namespace RopePatrol.Platform.Rope;
+
+/// <summary>Steps every enabled rope of the host on scaled game time, after the physics.</summary>
+public sealed class RopeSystem : HostSystem
+{
+    private readonly List<Rope> ropes = [];
+
+    public RopeSystem(GameHost host) : base(host) { }
+
+    public override int Order => SystemOrder.Rope;
+
+    public override void Step()
+    {
+        var seconds = Host.Time.DeltaTime;
+        foreach (var rope in ropes)
+        {
+            rope.Advance(seconds);
+        }
+    }
+
+    internal void Register(Rope rope) => ropes.Add(rope);
+    internal void Unregister(Rope rope) => ropes.Remove(rope);
+}
