@@ -71,8 +71,13 @@ public sealed class GameHost : IDisposable
         }
         var created = (T)Activator.CreateInstance(typeof(T), this)!;
         systemsByType[typeof(T)] = created;
-        var at = systems.FindIndex(s => s.Order > created.Order);
-        systems.Insert(at < 0 ? systems.Count : at, created);
+        // A plain loop: a lambda capturing `created` would cost an allocation on every look-up, not only the first.
+        var at = 0;
+        while (at < systems.Count && systems[at].Order <= created.Order)
+        {
+            at++;
+        }
+        systems.Insert(at, created);
         return created;
     }
 

@@ -59,7 +59,8 @@ public struct Footprint
             var a = corners[i];
             var edge = corners[(i + 1) % Count] - a;
             var outward = Vector2.Normalize(new Vector2(edge.Y, -edge.X));
-            if (Vector2.Dot(outward, point - a) > margin)
+            // The slack keeps a point exactly on the grown outline inside, whichever way the rounding falls.
+            if (Vector2.Dot(outward, point - a) > margin + 1e-4f)
             {
                 return false;
             }

@@ -4,27 +4,31 @@ namespace RopePatrol.Platform.Navigation;
 
 /// <summary>
 /// Turns a chain of grid cells into the few corners a walker really turns at: first it keeps
-/// only the cells where the straight view ahead breaks, then it slides each of those back
-/// along the incoming leg to the earliest point that still sees the next corner, which is
-/// where the leg grazes the obstacle's corner.
+/// only the cells where the straight view ahead breaks, then it slides each of those along
+/// its incoming leg, and along its outgoing one, as far as the corners either side still see
+/// it. Each slide shortens the path; a few rounds leave the corners where the legs graze the
+/// obstacles' corners.
 /// </summary>
 internal sealed class PathSmoother(NavGrid grid)
 {
     private const int SlideSteps = 12;
+    private const int TighteningRounds = 3;
     private readonly Vector2[] points = new Vector2[grid.Count + 2];
 
     public void Write(int[] cells, int count, Vector2 start, Vector2 end, NavMeshPath path)
     {
         var corners = PullTight(cells, count, start, end);
-        for (var i = 1; i < corners - 1; i++)
+        for (var round = 0; round < TighteningRounds; round++)
         {
-            if (GridSight.IsClear(grid, points[i - 1], points[i + 1]))
+            for (var i = 1; i < corners - 1; i++)
             {
-                corners = Remove(i--, corners);
-            }
-            else
-            {
-                points[i] = SlideBack(points[i - 1], points[i], points[i + 1]);
+                if (GridSight.IsClear(grid, points[i - 1], points[i + 1]))
+                {
+                    corners = Remove(i--, corners);
+                    continue;
+                }
+                points[i] = Slide(points[i - 1], points[i], points[i + 1]);
+                points[i] = Slide(points[i + 1], points[i], points[i - 1]);
             }
         }
         for (var i = 0; i < corners; i++)
@@ -53,13 +57,15 @@ internal sealed class PathSmoother(NavGrid grid)
         return written;
     }
 
-    private Vector2 SlideBack(Vector2 previous, Vector2 corner, Vector2 next)
+    // Moves the corner along the leg that comes from the neighbour `from`, as near to it as
+    // keeps the other neighbour in view; the leg from `from` stays on the old, clear leg.
+    private Vector2 Slide(Vector2 from, Vector2 corner, Vector2 other)
     {
         float blocked = 0f, clear = 1f;
         for (var step = 0; step < SlideSteps; step++)
         {
             var middle = (blocked + clear) * 0.5f;
-            if (GridSight.IsClear(grid, Vector2.Lerp(previous, corner, middle), next))
+            if (GridSight.IsClear(grid, Vector2.Lerp(from, corner, middle), other))
             {
                 clear = middle;
             }
@@ -68,7 +74,7 @@ internal sealed class PathSmoother(NavGrid grid)
                 blocked = middle;
             }
         }
-        return Vector2.Lerp(previous, corner, clear);
+        return Vector2.Lerp(from, corner, clear);
     }
 
     private int Remove(int index, int count)
