@@ -1,0 +1,61 @@
+using RopePatrol.Platform.Mathematics;
+using RopePatrol.Platform.Rendering;
+using RopePatrol.Platform.Scenes;
+
+namespace RopePatrol.Game.Progression;
+
+/// <summary>
+/// Chooses the level map from the saved level: tints the two shared ground materials and
+/// switches that one map on. <see cref="NextMap"/> stores the level to play after this one.
+/// </summary>
+public sealed class MapController : Component
+{
+    public const string CurrentMapKey = "CurrentMap";
+    private const int PaletteSize = 5;
+
+    /// <summary>The newest map chooser.</summary>
+    public static MapController? instance;
+
+    public bool isTest;
+    public SceneObject[] maps = [];
+    public int currentMap;
+    public Material insideGroundMat = null!;
+    public Material outsideGroundMat = null!;
+    public Color[] colorsInside = [];
+    public Color[] colorsOutside = [];
+
+    protected override void Awake()
+    {
+        instance = this;
+        currentMap = Host.Store.GetInt(CurrentMapKey);
+        var k = currentMap % PaletteSize;
+        // Every five levels the two grounds swap colours, so the look repeats only every ten.
+        if (currentMap % 10 > 4)
+        {
+            insideGroundMat.color = colorsOutside[k];
+            outsideGroundMat.color = colorsInside[k];
+        }
+        else
+        {
+            insideGroundMat.color = colorsInside[k];
+            outsideGroundMat.color = colorsOutside[k];
+        }
+        if (!isTest)
+        {
+            var map = maps[Math.Clamp(currentMap, 0, maps.Length - 1)];
+            map.GetComponent<LevelMap>()?.EnsureBuilt();
+            map.SetActive(true);
+        }
+    }
+
+    /// <summary>Stores the next level, back to the first after the last; the new map shows at the next scene load.</summary>
+    public void NextMap()
+    {
+        var next = currentMap + 1;
+        Host.Store.SetInt(CurrentMapKey, next);
+        if (currentMap >= maps.Length - 1)
+        {
+            Host.Store.SetInt(CurrentMapKey, 0);
+        }
+    }
+}

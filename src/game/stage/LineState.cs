@@ -1,0 +1,7 @@
+namespace RopePatrol.Game.Stage;
+
+public enum LineState
+{
+    Idle = 0,
+    Dragging = 1,
+}

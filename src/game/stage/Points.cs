@@ -1,0 +1,14 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace RopePatrol.Game.Stage;
+
+/// <summary>How the stage compares and prints positions.</summary>
+internal static class Points
+{
+    /// <summary>Equal when the squared distance is below 1e-10, as the engine's vector equality has it.</summary>
+    public static bool Equal(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
+
+    /// <summary>The engine's text form of a position: "(x, y, z)" with two decimals.</summary>
+    public static string Text(Vector3 p) => string.Format(CultureInfo.InvariantCulture, "({0:F2}, {1:F2}, {2:F2})", p.X, p.Y, p.Z);
+}
