@@ -1,1 +1,24 @@
-System.Console.WriteLine(RopePatrol.Game.Frame.GameInfo.Title);
+using System.Reflection;
+using RopePatrol.Desktop;
+using RopePatrol.Game.Frame;
+
+var (options, error) = DesktopOptions.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(DesktopOptions.Usage);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine($"{GameInfo.Title}: a one-finger rope puzzle.");
+    Console.WriteLine(DesktopOptions.Usage);
+    return 0;
+}
+if (options.ShowVersion)
+{
+    var version = typeof(DesktopOptions).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+    Console.WriteLine($"{GameInfo.Title} {version.Split('+')[0]}");
+    return 0;
+}
+return options.Headless ? HeadlessRun.Run(options.Frames!.Value) : WindowRun.Run(options);

@@ -1,30 +1,30 @@
 namespace RopePatrol.Platform.Mathematics;
 
-/// <summary>A colour as red, green, blue and alpha, each a float in 0..1.</summary>
-public readonly record struct Color(float R, float G, float B, float A)
+/// <summary>A colour with float components from 0 to 1, alpha last (1 is opaque).</summary>
+public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
-    /// <summary>An opaque colour.</summary>
-    public Color(float r, float g, float b)
-        : this(r, g, b, 1f)
-    {
-    }
-
-    public static Color White => new(1f, 1f, 1f, 1f);
-    public static Color Black => new(0f, 0f, 0f, 1f);
+    public static Color White => new(1f, 1f, 1f);
+    public static Color Black => new(0f, 0f, 0f);
     public static Color Clear => new(0f, 0f, 0f, 0f);
+    public static Color Red => new(1f, 0f, 0f);
+    public static Color Green => new(0f, 1f, 0f);
+    public static Color Blue => new(0f, 0f, 1f);
+    public static Color Yellow => new(1f, 0.92f, 0.016f);
+    public static Color Gray => new(0.5f, 0.5f, 0.5f);
 
-    /// <summary>The colour a fraction <paramref name="t"/> of the way from a to b; t is held within 0..1 so a colour never leaves its range.</summary>
-    public static Color Lerp(Color a, Color b, float t)
+    /// <summary>A colour from 8-bit components, as designers pick them.</summary>
+    public static Color FromRgb(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    /// <summary>The colour a fraction <paramref name="t"/> of the way from <paramref name="from"/> to <paramref name="to"/>; t is clamped to [0, 1].</summary>
+    public static Color Lerp(Color from, Color to, float t)
     {
-        if (t >= 1f)
-        {
-            return b;
-        }
-        t = Math.Max(t, 0f);
+        t = Math.Clamp(t, 0f, 1f);
         return new Color(
-            a.R + ((b.R - a.R) * t),
-            a.G + ((b.G - a.G) * t),
-            a.B + ((b.B - a.B) * t),
-            a.A + ((b.A - a.A) * t));
+            from.R + ((to.R - from.R) * t),
+            from.G + ((to.G - from.G) * t),
+            from.B + ((to.B - from.B) * t),
+            from.A + ((to.A - from.A) * t));
     }
+
+    public Color WithAlpha(float alpha) => this with { A = alpha };
 }

@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace RopePatrol.Desktop;
+
+/// <summary>The command line of the desktop game.</summary>
+internal sealed record DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int DefaultScreenshotFrames = 60;
+
+    public const string Usage = """
+        Usage: rope-patrol [options]
+
+          --headless            run the game loop with no window (needs --frames)
+          --frames N            stop after N frames
+          --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
+          --width N             window width in pixels (default 540)
+          --height N            window height in pixels (default 960)
+          --version             print the version and exit
+          --help                print this help and exit
+
+        F11 toggles fullscreen.
+        """;
+
+    public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Reads the arguments; a mistake gives a message for the user instead of options.</summary>
+    public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                return i + 1 < args.Count ? args[++i] : null;
+            }
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--frames" or "--width" or "--height":
+                    if (!TryPositive(Value(), out var number))
+                    {
+                        return (null, $"{arg} needs a whole number above 0.");
+                    }
+                    options = arg switch
+                    {
+                        "--frames" => options with { Frames = number },
+                        "--width" => options with { Width = number },
+                        _ => options with { Height = number },
+                    };
+                    break;
+                case "--screenshot":
+                    var path = Value();
+                    if (string.IsNullOrWhiteSpace(path))
+                    {
+                        return (null, "--screenshot needs the path of the PNG to write.");
+                    }
+                    options = options with { ScreenshotPath = path };
+                    break;
+                default:
+                    return (null, $"Unknown option '{arg}'.");
+            }
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            return (null, "--headless draws nothing, so it cannot take a --screenshot.");
+        }
+        if (options.Headless && options.Frames is null)
+        {
+            return (null, "--headless needs --frames N.");
+        }
+        return (options, null);
+    }
+
+    private static bool TryPositive(string? text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+}

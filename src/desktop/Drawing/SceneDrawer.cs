@@ -1,0 +1,169 @@
+using System.Numerics;
+using Raylib_cs;
+using RopePatrol.Platform.Rendering;
+using static RopePatrol.Desktop.Drawing.RaylibConvert;
+
+namespace RopePatrol.Desktop.Drawing;
+
+/// <summary>
+/// Draws a frame's 3D draw list through the list's own camera matrices: opaque meshes, blob
+/// shadows, polylines as lit tubes, see-through meshes, then particles as camera-facing quads.
+/// </summary>
+internal sealed class SceneDrawer : IDisposable
+{
+    private readonly LitShader lit = new();
+    private readonly GpuMeshCache meshes = new();
+    private readonly SoftDot shadowDot = new(0.15f);
+    private readonly SoftDot particleDot = new(0.35f);
+    private readonly Platform.Rendering.Mesh tube = PrimitiveMeshes.Cylinder();
+    private readonly Platform.Rendering.Mesh joint = PrimitiveMeshes.Sphere();
+
+    public void Draw(DrawList list)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(ToRaylib(list.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(ToRaylib(list.View));
+        Rlgl.EnableDepthTest();
+        // Our view mirrors the usual right-handed one, so faces are kept from both sides.
+        Rlgl.DisableBackfaceCulling();
+
+        lit.SetFrame(list.Lighting, list.CameraPosition);
+        DrawMeshes(list.Opaque.Items);
+        DrawShadows(list);
+        DrawLines(list);
+        Rlgl.DisableDepthMask();
+        DrawMeshes(list.Transparent.Items);
+        DrawParticles(list);
+        Rlgl.EnableDepthMask();
+
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shadowDot.Dispose();
+        particleDot.Dispose();
+        lit.Dispose();
+    }
+
+    private void DrawMeshes(ReadOnlySpan<MeshDraw> draws)
+    {
+        foreach (ref readonly var draw in draws)
+        {
+            DrawMesh(draw.Mesh, draw.World, draw.Color);
+        }
+    }
+
+    private void DrawMesh(Platform.Rendering.Mesh mesh, Matrix4x4 world, Platform.Mathematics.Color color)
+    {
+        if (mesh.TriangleIndexCount == 0)
+        {
+            return;
+        }
+        lit.SetColor(ToRaylib(color));
+        Raylib.DrawMesh(meshes.Get(mesh), lit.Material, ToRaylib(world));
+    }
+
+    private void DrawShadows(DrawList list)
+    {
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(shadowDot.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (ref readonly var shadow in list.Shadows.Items)
+        {
+            Rlgl.Color4ub(20, 30, 60, (byte)(Math.Clamp(shadow.Opacity, 0f, 1f) * 255f));
+            // Raised a hair over the ground so the two never fight over depth.
+            var c = shadow.Center + new Vector3(0f, 0.012f, 0f);
+            Quad(c, new Vector3(shadow.Radius, 0f, 0f), new Vector3(0f, 0f, shadow.Radius));
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawLines(DrawList list)
+    {
+        var points = list.LinePoints.Items;
+        foreach (ref readonly var line in list.Lines.Items)
+        {
+            var radius = line.Width;
+            for (var i = 0; i < line.PointCount; i++)
+            {
+                var a = points[line.FirstPoint + i];
+                DrawMesh(joint, Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(a), line.Color);
+                if (i + 1 < line.PointCount)
+                {
+                    DrawMesh(tube, SegmentMatrix(a, points[line.FirstPoint + i + 1], radius), line.Color);
+                }
+            }
+        }
+    }
+
+    /// <summary>The unit tube (height 2 along y, diameter 1) stretched from a to b at the given thickness.</summary>
+    private static Matrix4x4 SegmentMatrix(Vector3 a, Vector3 b, float thickness)
+    {
+        var along = b - a;
+        var length = along.Length();
+        if (length < 1e-6f)
+        {
+            return Matrix4x4.CreateScale(0f);
+        }
+        var direction = along / length;
+        var axis = Vector3.Cross(Vector3.UnitY, direction);
+        var turn = axis.LengthSquared() < 1e-12f
+            ? (direction.Y > 0f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI))
+            : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(Math.Clamp(direction.Y, -1f, 1f)));
+        return Matrix4x4.CreateScale(thickness, length * 0.5f, thickness)
+            * Matrix4x4.CreateFromQuaternion(turn)
+            * Matrix4x4.CreateTranslation((a + b) * 0.5f);
+    }
+
+    private void DrawParticles(DrawList list)
+    {
+        if (list.Particles.Count == 0)
+        {
+            return;
+        }
+        var view = list.View;
+        var right = new Vector3(view.M11, view.M21, view.M31);
+        var up = new Vector3(view.M12, view.M22, view.M32);
+        Rlgl.SetTexture(particleDot.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (ref readonly var particle in list.Particles.Items)
+        {
+            var c = ToRaylib(particle.Color);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            var half = particle.Size * 0.5f;
+            Quad(particle.Position, right * half, up * half);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static void Quad(Vector3 centre, Vector3 halfU, Vector3 halfV)
+    {
+        Vertex(centre - halfU - halfV, 0f, 0f);
+        Vertex(centre - halfU + halfV, 0f, 1f);
+        Vertex(centre + halfU + halfV, 1f, 1f);
+        Vertex(centre + halfU - halfV, 1f, 0f);
+    }
+
+    private static void Vertex(Vector3 at, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(at.X, at.Y, at.Z);
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace RopePatrol.Desktop;
+
+/// <summary>The game loop with no window: fixed steps at the frame-rate target, the draw lists built and left undrawn.</summary>
+internal static class HeadlessRun
+{
+    public static int Run(int frames)
+    {
+        using var session = GameSession.Start();
+        var step = 1f / session.Host.Time.TargetFrameRate;
+        var viewport = new Vector2(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            session.Update(step, viewport);
+            session.BuildDrawList();
+        }
+        Console.WriteLine($"Ran {frames} frames headless.");
+        return 0;
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace RopePatrol.Desktop;
+
+/// <summary>
+/// Where the game picture sits in the window: as large as fits, its shape kept between a tall
+/// phone and a squat tablet, centred, with bars beside or above it when the window is odder.
+/// </summary>
+internal readonly record struct ViewportLayout(Vector2 Origin, Vector2 Size)
+{
+    private const float NarrowestAspect = 9f / 21f;
+    private const float WidestAspect = 3f / 4f;
+
+    public static ViewportLayout Fit(int windowWidth, int windowHeight)
+    {
+        var width = Math.Max(1, windowWidth);
+        var height = Math.Max(1, windowHeight);
+        var aspect = Math.Clamp(width / (float)height, NarrowestAspect, WidestAspect);
+        var size = width / (float)height > aspect
+            ? new Vector2(MathF.Round(height * aspect), height)
+            : new Vector2(width, MathF.Round(width / aspect));
+        var origin = new Vector2(MathF.Floor((width - size.X) / 2f), MathF.Floor((height - size.Y) / 2f));
+        return new ViewportLayout(origin, size);
+    }
+
+    /// <summary>A window point in viewport pixels.</summary>
+    public Vector2 ToViewport(Vector2 window) => window - Origin;
+}

@@ -1,0 +1,69 @@
+using Raylib_cs;
+using RopePatrol.Desktop.Drawing;
+using RopePatrol.Game.Frame;
+
+namespace RopePatrol.Desktop;
+
+/// <summary>The windowed game: initialisation, the main loop (update, then draw), de-initialisation.</summary>
+internal static class WindowRun
+{
+    private const float ScreenshotStep = 1f / 60f;
+
+    public static int Run(DesktopOptions options)
+    {
+        // Initialization
+        //--------------------------------------------------------------------------------------
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, GameInfo.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened (is there a display?).");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(270, 480);
+        using var session = GameSession.Start();
+        var drawer = new FrameDrawer();
+        var screenshot = options.ScreenshotPath;
+        var frameLimit = options.Frames ?? (screenshot is null ? (int?)null : DesktopOptions.DefaultScreenshotFrames);
+        // A screenshot run goes as fast as it can, in fixed steps, so the picture is the same every time.
+        Raylib.SetTargetFPS(screenshot is null ? session.Host.Time.TargetFrameRate : 0);
+        var frames = 0;
+        var saved = true;
+
+        // Main game loop
+        //--------------------------------------------------------------------------------------
+        while (!Raylib.WindowShouldClose())
+        {
+            // Update
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+            var layout = ViewportLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            PointerFeed.Feed(session.Pointer, layout);
+            session.Update(screenshot is null ? Raylib.GetFrameTime() : ScreenshotStep, layout.Size);
+            frames++;
+            var last = frames == frameLimit;
+
+            // Draw
+            Raylib.BeginDrawing();
+            drawer.Draw(session.BuildDrawList(), layout);
+            if (last && screenshot is not null)
+            {
+                saved = Screenshot.Save(screenshot);
+            }
+            Raylib.EndDrawing();
+            if (last)
+            {
+                break;
+            }
+        }
+
+        // De-Initialization
+        //--------------------------------------------------------------------------------------
+        drawer.Dispose();
+        Raylib.CloseWindow();
+        return saved ? 0 : 1;
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using RopePatrol.Platform.Frame;
+
+namespace RopePatrol.Platform.Rendering;
+
+/// <summary>
+/// Turns the enabled renderers of a host into the frame's <see cref="DrawList"/>, as seen
+/// through a camera. It only reads the scene: building twice gives the same list.
+/// </summary>
+public sealed class DrawListBuilder
+{
+    private static readonly Comparison<MeshDraw> FarMeshFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    private static readonly Comparison<ParticleDraw> FarParticleFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+
+    public DrawList List { get; } = new();
+
+    /// <summary>Fills <see cref="List"/> for the host's current state; without a camera only the light and sky are set.</summary>
+    public DrawList Build(GameHost host, Camera? camera)
+    {
+        var list = List;
+        list.Clear();
+        var lighting = host.System<SceneLighting>();
+        list.Lighting = new LightingState(lighting.SunDirection, lighting.SunColor, lighting.AmbientSky, lighting.AmbientGround, lighting.SkyTop, lighting.SkyBottom);
+        if (camera is null)
+        {
+            return list;
+        }
+        list.HasCamera = true;
+        var view = camera.ViewMatrix;
+        list.View = view;
+        list.Projection = camera.ProjectionMatrix;
+        list.CameraPosition = camera.Transform.Position;
+        list.ViewportWidth = camera.PixelWidth;
+        list.ViewportHeight = camera.PixelHeight;
+
+        var registry = host.System<RendererRegistry>();
+        AddMeshes(list, registry, lighting, view);
+        AddLines(list, registry);
+        AddParticles(list, host.System<ParticleSimulation>(), view);
+        list.Transparent.Writable.Sort(FarMeshFirst);
+        list.Particles.Writable.Sort(FarParticleFirst);
+        return list;
+    }
+
+    private static float DepthOf(Vector3 world, Matrix4x4 view) => -Vector3.Transform(world, view).Z;
+
+    private static void AddMeshes(DrawList list, RendererRegistry registry, SceneLighting lighting, Matrix4x4 view)
+    {
+        foreach (var renderer in registry.MeshRenderers)
+        {
+            if (renderer.Mesh is not { } mesh || renderer.SharedMaterial is not { } material)
+            {
+                continue;
+            }
+            var world = renderer.Transform.LocalToWorldMatrix;
+            var draw = new MeshDraw(mesh, world, material.Color, DepthOf(world.Translation, view));
+            (material.IsTransparent ? list.Transparent : list.Opaque).Add(draw);
+            if (renderer.BlobShadow)
+            {
+                AddShadow(list, renderer, mesh.Bounds.Transformed(world), lighting);
+            }
+        }
+    }
+
+    private static void AddShadow(DrawList list, MeshRenderer renderer, Mathematics.Bounds bounds, SceneLighting lighting)
+    {
+        var height = bounds.Min.Y - lighting.ShadowPlaneHeight;
+        if (bounds.Max.Y < lighting.ShadowPlaneHeight)
+        {
+            return;
+        }
+        var radius = renderer.BlobShadowRadius > 0f
+            ? renderer.BlobShadowRadius
+            : MathF.Max(bounds.Extents.X, bounds.Extents.Z) * 1.4f;
+        // The shadow fades as the object rises, gone at four radii above the ground.
+        var fade = Math.Clamp(1f - (MathF.Max(0f, height) / (radius * 4f)), 0f, 1f);
+        if (radius <= 0f || fade <= 0f)
+        {
+            return;
+        }
+        var center = new Vector3(bounds.Center.X, lighting.ShadowPlaneHeight, bounds.Center.Z);
+        list.Shadows.Add(new ShadowDraw(center, radius, lighting.ShadowStrength * fade));
+    }
+
+    private static void AddLines(DrawList list, RendererRegistry registry)
+    {
+        foreach (var line in registry.Polylines)
+        {
+            if (line.PointCount < 2 || line.Width <= 0f)
+            {
+                continue;
+            }
+            var first = list.LinePoints.Count;
+            for (var i = 0; i < line.PointCount; i++)
+            {
+                list.LinePoints.Add(line.GetWorldPoint(i));
+            }
+            list.Lines.Add(new LineDraw(first, line.PointCount, line.Width, line.Color));
+        }
+    }
+
+    private static void AddParticles(DrawList list, ParticleSimulation simulation, Matrix4x4 view)
+    {
+        foreach (var effect in simulation.Effects)
+        {
+            foreach (ref readonly var particle in effect.Particles)
+            {
+                var color = effect.ColorOf(particle);
+                var size = effect.SizeOf(particle);
+                if (color.A <= 0f || size <= 0f)
+                {
+                    continue;
+                }
+                list.Particles.Add(new ParticleDraw(particle.Position, size, color, DepthOf(particle.Position, view)));
+            }
+        }
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+
+namespace RopePatrol.Platform.Rendering;
+
+/// <summary>
+/// The built-in shapes, centred on the origin with y up:
+/// box 1 × 1 × 1; sphere of diameter 1; cylinder and capsule of diameter 1 and height 2;
+/// cone with a base of diameter 1 at y = -0.5 and its tip at y = 0.5; plane of 1 × 1 in the
+/// x-z plane facing up. Round shapes are smooth-shaded, flat faces are flat-shaded.
+/// Each call makes a new mesh: share one among renderers that look alike.
+/// </summary>
+public static class PrimitiveMeshes
+{
+    private const int Segments = 24;
+    private const int HalfRings = 8;
+
+    public static Mesh Create(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Box => Box(),
+        PrimitiveShape.Cylinder => Cylinder(),
+        PrimitiveShape.Sphere => Sphere(),
+        PrimitiveShape.Capsule => Capsule(),
+        PrimitiveShape.Plane => Plane(),
+        PrimitiveShape.Cone => Cone(),
+        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "Not a built-in shape."),
+    };
+
+    public static Mesh Box()
+    {
+        var builder = new MeshBuilder();
+        foreach (var normal in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
+        {
+            // Two axes across the face, so the four corners go round it in order.
+            var across = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var side = Vector3.Cross(normal, across);
+            var centre = normal * 0.5f;
+            var a = builder.AddVertex(centre + ((across + side) * 0.5f), normal);
+            var b = builder.AddVertex(centre + ((across - side) * 0.5f), normal);
+            var c = builder.AddVertex(centre + ((-across - side) * 0.5f), normal);
+            var d = builder.AddVertex(centre + ((-across + side) * 0.5f), normal);
+            builder.AddQuad(a, b, c, d);
+        }
+        return builder.Build("Box");
+    }
+
+    public static Mesh Plane()
+    {
+        var builder = new MeshBuilder();
+        var a = builder.AddVertex(new Vector3(-0.5f, 0f, -0.5f), Vector3.UnitY);
+        var b = builder.AddVertex(new Vector3(0.5f, 0f, -0.5f), Vector3.UnitY);
+        var c = builder.AddVertex(new Vector3(0.5f, 0f, 0.5f), Vector3.UnitY);
+        var d = builder.AddVertex(new Vector3(-0.5f, 0f, 0.5f), Vector3.UnitY);
+        builder.AddQuad(a, b, c, d);
+        return builder.Build("Plane");
+    }
+
+    public static Mesh Sphere() => Lathe("Sphere", RoundProfile(0f, 0f));
+
+    public static Mesh Capsule() => Lathe("Capsule", RoundProfile(0.5f, -0.5f));
+
+    public static Mesh Cylinder()
+    {
+        var builder = new MeshBuilder();
+        AddLathe(builder, [new(0.5f, -1f, 1f, 0f), new(0.5f, 1f, 1f, 0f)]);
+        AddDisc(builder, 1f, 0.5f, Vector3.UnitY);
+        AddDisc(builder, -1f, 0.5f, -Vector3.UnitY);
+        return builder.Build("Cylinder");
+    }
+
+    public static Mesh Cone()
+    {
+        // The side normal leans out by the slope: height 1 over radius 0.5.
+        var slope = Vector2.Normalize(new Vector2(1f, 0.5f));
+        var builder = new MeshBuilder();
+        AddLathe(builder, [new(0f, 0.5f, slope.X, slope.Y), new(0.5f, -0.5f, slope.X, slope.Y)]);
+        AddDisc(builder, -0.5f, 0.5f, -Vector3.UnitY);
+        return builder.Build("Cone");
+    }
+
+    /// <summary>A point of a shape's outline: radius and height, and the normal's outward and upward parts.</summary>
+    private readonly record struct ProfilePoint(float Radius, float Y, float NormalOut, float NormalUp);
+
+    /// <summary>Half a sphere of radius 0.5 raised by <paramref name="upperLift"/>, the other half lowered to <paramref name="lowerLift"/>.</summary>
+    private static ProfilePoint[] RoundProfile(float upperLift, float lowerLift)
+    {
+        var points = new List<ProfilePoint>();
+        for (var ring = 0; ring <= HalfRings; ring++)
+        {
+            var angle = MathF.PI * 0.5f * ring / HalfRings;
+            points.Add(new ProfilePoint(0.5f * MathF.Sin(angle), upperLift + (0.5f * MathF.Cos(angle)), MathF.Sin(angle), MathF.Cos(angle)));
+        }
+        for (var ring = upperLift == lowerLift ? 1 : 0; ring <= HalfRings; ring++)
+        {
+            var angle = MathF.PI * 0.5f * (1f + (ring / (float)HalfRings));
+            points.Add(new ProfilePoint(0.5f * MathF.Sin(angle), lowerLift + (0.5f * MathF.Cos(angle)), MathF.Sin(angle), MathF.Cos(angle)));
+        }
+        return [.. points];
+    }
+
+    private static Mesh Lathe(string name, ProfilePoint[] profile)
+    {
+        var builder = new MeshBuilder();
+        AddLathe(builder, profile);
+        return builder.Build(name);
+    }
+
+    /// <summary>Spins an outline about the y axis into rings of vertices joined by quads.</summary>
+    private static void AddLathe(MeshBuilder builder, ProfilePoint[] profile)
+    {
+        var rings = new int[profile.Length, Segments];
+        for (var r = 0; r < profile.Length; r++)
+        {
+            var p = profile[r];
+            for (var s = 0; s < Segments; s++)
+            {
+                var (sin, cos) = MathF.SinCos(2f * MathF.PI * s / Segments);
+                rings[r, s] = builder.AddVertex(
+                    new Vector3(p.Radius * cos, p.Y, p.Radius * sin),
+                    new Vector3(p.NormalOut * cos, p.NormalUp, p.NormalOut * sin));
+            }
+        }
+        for (var r = 0; r + 1 < profile.Length; r++)
+        {
+            for (var s = 0; s < Segments; s++)
+            {
+                var next = (s + 1) % Segments;
+                builder.AddQuad(rings[r, s], rings[r, next], rings[r + 1, next], rings[r + 1, s]);
+            }
+        }
+    }
+
+    private static void AddDisc(MeshBuilder builder, float y, float radius, Vector3 normal)
+    {
+        var centre = builder.AddVertex(new Vector3(0f, y, 0f), normal);
+        var rim = new int[Segments];
+        for (var s = 0; s < Segments; s++)
+        {
+            var (sin, cos) = MathF.SinCos(2f * MathF.PI * s / Segments);
+            rim[s] = builder.AddVertex(new Vector3(radius * cos, y, radius * sin), normal);
+        }
+        for (var s = 0; s < Segments; s++)
+        {
+            builder.AddTriangle(centre, rim[s], rim[(s + 1) % Segments]);
+        }
+    }
+}
