@@ -14,7 +14,7 @@ public sealed class BombController : Component
     /// <summary>The stage's own cop list (not a copy), so cops added or lost later are seen.</summary>
     public List<CopsController> cops = [];
 
-    protected override void Start() => cops = TurnbaseFightController.instance.playerCops;
+    protected override void Start() => cops = TurnbaseFightController.instance!.playerCops;
 
     protected override void Update()
     {

@@ -62,7 +62,7 @@ public sealed class CopsController : CharacterController
             isAtDestination = true;
             PlayCharacterAnimation(CharacterAnimation.RandomHit);
             navMeshAgent.IsStopped = true;
-            TurnbaseFightController.instance.FinishedPathing();
+            TurnbaseFightController.instance!.FinishedPathing();
         }
     }
 
@@ -86,7 +86,7 @@ public sealed class CopsController : CharacterController
             body.IsKinematic = false;
             body.AddExplosionForce(140f, blastCentre, 20f, 10f);
         }
-        var stage = TurnbaseFightController.instance;
+        var stage = TurnbaseFightController.instance!;
         stage.CopsNumber--;
         stage.playerCops.RemoveAt(index);
         CameraController.Instance!.Shake(1.0f, 0.2f, 8);

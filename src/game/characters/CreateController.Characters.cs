@@ -26,7 +26,7 @@ public sealed partial class CreateController
         var created = Host.Instantiate(cop.SceneObject, postion, rotation).GetComponent<CopsController>()!;
         created.Transform.LocalScale = scale;
         // The new cop measures its fall against the stage's floor, like the cops it joins.
-        created.ground = TurnbaseFightController.instance.playerCops[0].ground;
+        created.ground = TurnbaseFightController.instance!.playerCops[0].ground;
         return created;
     }
 

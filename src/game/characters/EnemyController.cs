@@ -38,14 +38,14 @@ public sealed class EnemyController : CharacterController
             PlayCharacterAnimation(CharacterAnimation.RandomHit);
             navMeshAgent.Destination = Transform.Position;
             navMeshAgent.IsStopped = true;
-            TurnbaseFightController.instance.ThiefFinishedPathing(Transform.Position);
+            TurnbaseFightController.instance!.ThiefFinishedPathing(Transform.Position);
         }
     }
 
     public override void OnDeath()
     {
         base.OnDeath();
-        var stage = TurnbaseFightController.instance;
+        var stage = TurnbaseFightController.instance!;
         if (stage.CanAddCop)
         {
             stage.CanAddCop = false;
@@ -64,7 +64,7 @@ public sealed class EnemyController : CharacterController
         UIManager.Instance!.ShowPlusOneCop(position);
         var create = CreateController.Instance!;
         create.CreateNewCopEffect(position);
-        var stage = TurnbaseFightController.instance;
+        var stage = TurnbaseFightController.instance!;
         stage.playerCops.Add(create.CreateCop(position, Transform.Rotation, Transform.LocalScale));
         stage.CopsNumber++;
         Host.Destroy(SceneObject);

@@ -24,6 +24,17 @@ public sealed partial class TurnbaseFightController
     private const float WinScreenAfterSeconds = 1f;
     private const float LoseScreenAfterSeconds = 1f;
 
+    public List<CopsController> playerCops = [];
+    public EnemyGroupController[] enemyGroups = [];
+    private int DeadGroups;
+    private int FinishedPathingCops;
+    private int FinishedPathingEnemies;
+    public SceneObject FightSmokeEffect = null!;
+    private int AvailableGroups;
+
+    /// <summary>Groups beaten since the stage began.</summary>
+    internal int BeatenGroups => DeadGroups;
+
     public IEnumerator StartCheckingCoroutine()
     {
         yield return new WaitSeconds(CheckDelaySeconds);
@@ -193,7 +204,7 @@ public sealed partial class TurnbaseFightController
         yield return new WaitSeconds(WinScreenAfterSeconds);
 
         UIManager.Instance!.ShowHideWinScreen(true);
-        MapController.instance.NextMap();
+        MapController.instance!.NextMap();
     }
 
     public void OnWin() => CanInteractLine = false;
