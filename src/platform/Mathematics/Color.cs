@@ -18,7 +18,12 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>The colour a fraction <paramref name="t"/> of the way from <paramref name="from"/> to <paramref name="to"/>; t is clamped to [0, 1].</summary>
     public static Color Lerp(Color from, Color to, float t)
     {
-        t = Math.Clamp(t, 0f, 1f);
+        // The end colour exactly at the end, so a finished fade leaves no rounding behind.
+        if (t >= 1f)
+        {
+            return to;
+        }
+        t = Math.Max(t, 0f);
         return new Color(
             from.R + ((to.R - from.R) * t),
             from.G + ((to.G - from.G) * t),

@@ -1,0 +1,99 @@
+using System.Numerics;
+using RopePatrol.Game.Characters;
+using RopePatrol.Game.Frame;
+using RopePatrol.Game.Interface;
+using RopePatrol.Game.Progression;
+using RopePatrol.Game.Stage.Building;
+using RopePatrol.Platform.Frame;
+using RopePatrol.Platform.Rendering;
+using RopePatrol.Platform.Scenes;
+
+namespace RopePatrol.Game.Composition;
+
+/// <summary>
+/// The game scene: camera, light, the ground around the stage, one map per level (switched
+/// off and built only when chosen), and the managers. Objects whose components need their
+/// fields before they wake are filled while switched off and switched on last.
+/// </summary>
+public static class GameScene
+{
+    public const float CameraFieldOfView = 40f;
+    public const float PortraitAspect = 9f / 16f;
+
+    public static void Register(GameHost host, GameContent content) =>
+        host.Scenes.AddToBuildList(AllSceneName.Test, scene => Build(scene, content));
+
+    public static void Build(Scene scene, GameContent content)
+    {
+        var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
+        camera.fieldOfView = CameraFieldOfView;
+        camera.aspect = PortraitAspect;
+        scene.CreateObject("Directional Light").AddComponent<Light>();
+
+        var insideGround = StageLooks.Solid("Inside Ground", content.Tables.GroundPalettes[0].InsideColor);
+        var outsideGround = StageLooks.Solid("Outside Ground", content.Tables.GroundPalettes[0].OutsideColor);
+        var outside = scene.CreateObject("Outside Ground");
+        outside.Transform.Position = new Vector3(0, -0.3f, 0);
+        outside.Transform.LocalScale = new Vector3(80, 0.2f, 80);
+        outside.AddComponent<MeshRenderer>().mesh = Mesh.Cube;
+        outside.GetComponent<MeshRenderer>()!.sharedMaterial = outsideGround;
+
+        var circleNormal = StageLooks.Solid("circleNormal", StageLooks.Post);
+        var assets = new StageAssets(
+            camera,
+            insideGround,
+            StageLooks.Solid("Wall", StageLooks.Wall),
+            circleNormal,
+            StageLooks.Solid("End Marker", StageLooks.EndMarker),
+            StageLooks.Solid("Rope", StageLooks.Rope),
+            StageLooks.Solid("Green Rope", StageLooks.GreenRope),
+            StageLooks.Solid("Cop", StageLooks.Cop),
+            StageLooks.Solid("Robber", StageLooks.Robber),
+            StageLooks.Solid("Bomb", StageLooks.Bomb));
+        var builder = new StageBuilder(assets);
+        var maps = new SceneObject[content.Levels.Count];
+        for (var i = 0; i < maps.Length; i++)
+        {
+            maps[i] = scene.CreateObject($"Map {i + 1:00}");
+            maps[i].SetActive(false);
+            var map = maps[i].AddComponent<LevelMap>();
+            map.level = content.Levels[i];
+            map.builder = builder;
+        }
+
+        var managers = scene.CreateObject("Managers");
+        managers.SetActive(false);
+        var create = managers.AddComponent<CreateController>();
+        create.circleNormal = circleNormal;
+        create.circleTransparent = StageLooks.Solid("circleTransparent", StageLooks.PostSeeThrough);
+        create.circlePickEffect = PickEffectTemplate();
+
+        var ui = managers.AddComponent<UIManager>();
+        ui.Tutorial1 = Hint(managers, "Tutorial1");
+        ui.Tutorial2 = Hint(managers, "Tutorial2");
+
+        var chooser = managers.AddComponent<MapController>();
+        chooser.maps = maps;
+        chooser.insideGroundMat = insideGround;
+        chooser.outsideGroundMat = outsideGround;
+        chooser.colorsInside = [.. content.Tables.GroundPalettes.Select(p => p.InsideColor)];
+        chooser.colorsOutside = [.. content.Tables.GroundPalettes.Select(p => p.OutsideColor)];
+        managers.SetActive(true);
+    }
+
+    // The hints' pictures come with the interface; until then they are bare objects that show and hide.
+    private static SceneObject Hint(SceneObject parent, string name)
+    {
+        var hint = parent.CreateChild(name);
+        hint.SetActive(false);
+        return hint;
+    }
+
+    private static SceneObject PickEffectTemplate()
+    {
+        var template = new SceneObject("Pick Effect");
+        var effect = template.AddComponent<ParticleEffect>();
+        effect.color = StageLooks.PickEffect;
+        return template;
+    }
+}

@@ -1,0 +1,208 @@
+using System.Numerics;
+using RopePatrol.Game.Stage.Levels;
+using RopePatrol.Game.Stage.Placeholders;
+using RopePatrol.Platform.Navigation;
+using RopePatrol.Platform.Physics;
+using RopePatrol.Platform.Rendering;
+using RopePatrol.Platform.Rope;
+using RopePatrol.Platform.Scenes;
+
+namespace RopePatrol.Game.Stage.Building;
+
+/// <summary>
+/// Turns a level file into a stage under a map object: the stage controller on the root, the
+/// posts as its direct children, the ground, walls, ropes, squad, groups and bombs below.
+/// The map object should be switched off while it is filled, so that every component wakes
+/// with its fields already set.
+/// </summary>
+public sealed class StageBuilder(StageAssets assets)
+{
+    private const float PostRadius = 0.6f;
+    private const float PostHeight = 0.06f;
+    private const float GroundThickness = 0.2f;
+    private const float RobberSpacing = 0.9f;
+
+    public StageAssets Assets => assets;
+
+    public void Build(LevelDefinition level, SceneObject root)
+    {
+        var surface = root.AddComponent<NavMeshSurface>();
+        var stage = root.AddComponent<TurnbaseFightController>();
+        stage.navSurface = surface;
+        root.AddComponent<StageFraming>().Frame(level, assets.Camera);
+
+        var posts = level.Posts.ToDictionary(p => p.Id, p => BuildPost(root, p));
+        BuildGround(root, level);
+        BuildWalls(root, level);
+        var ropes = root.CreateChild("Ropes");
+        foreach (var rope in level.Ropes)
+        {
+            BuildRope(ropes, rope, posts[rope.Ends[0]], posts[rope.Ends[1]]);
+        }
+        BuildSquad(root, level);
+        BuildGroups(root, level);
+        BuildBombs(root, level);
+        if (level.MiddlePoint is { } middle)
+        {
+            stage.middlePoint = root.CreateChild("MiddlePoint", middle.ToWorld()).Transform;
+        }
+    }
+
+    private Transform BuildPost(SceneObject root, PostDefinition post)
+    {
+        var circle = root.CreateChild($"Post {post.Id}", post.At.ToWorld(PostHeight / 2f));
+        circle.Tag = TurnbaseFightController.CircleTag;
+        circle.Layer = StageLayers.Circle;
+        circle.Transform.LocalScale = new Vector3(PostRadius * 2f, PostHeight, PostRadius * 2f);
+        Look.Add(circle, Mesh.Cylinder, assets.CircleNormal);
+        circle.AddComponent<BoxCollider>();
+        circle.AddComponent<CircleController>().isTutorialCircle = post.Tutorial;
+        return circle.Transform;
+    }
+
+    private void BuildGround(SceneObject root, LevelDefinition level)
+    {
+        var ground = root.CreateChild("Ground");
+        for (var i = 0; i < level.Ground.Count; i++)
+        {
+            var rect = level.Ground[i];
+            var piece = ground.CreateChild($"Ground {i}", rect.Center.ToWorld(-GroundThickness / 2f));
+            piece.Layer = StageLayers.Ground;
+            piece.Transform.LocalScale = new Vector3(rect.Width, GroundThickness, rect.Depth);
+            Look.Add(piece, Mesh.Cube, assets.InsideGround);
+            piece.AddComponent<BoxCollider>();
+            piece.AddComponent<NavMeshSource>().Kind = NavMeshSourceKind.Walkable;
+        }
+    }
+
+    private void BuildWalls(SceneObject root, LevelDefinition level)
+    {
+        var walls = root.CreateChild("Walls");
+        for (var i = 0; i < level.Walls.Count; i++)
+        {
+            var wall = level.Walls[i];
+            var block = walls.CreateChild($"Wall {i}", wall.Area.Center.ToWorld(wall.Height / 2f));
+            block.Layer = StageLayers.Wall;
+            block.Transform.LocalScale = new Vector3(wall.Area.Width, wall.Height, wall.Area.Depth);
+            Look.Add(block, Mesh.Cube, assets.Wall);
+            block.AddComponent<BoxCollider>();
+            block.AddComponent<NavMeshSource>().Kind = NavMeshSourceKind.Obstacle;
+        }
+    }
+
+    private void BuildRope(SceneObject parent, RopeDefinition definition, Transform from, Transform to)
+    {
+        var lineObject = parent.CreateChild($"Rope {definition.Id}");
+        lineObject.Layer = StageLayers.Line;
+        if (definition.GreenLine)
+        {
+            lineObject.Tag = CircleController.GreenLineTag;
+        }
+        var material = definition.GreenLine ? assets.GreenRope : assets.Rope;
+        var polyline = lineObject.AddComponent<Polyline>();
+        polyline.SetPointCount(2);
+        polyline.material = material;
+
+        var upPos = EndMarker(lineObject, "UpPos");
+        var downPos = EndMarker(lineObject, "DownPos");
+
+        var ropeObject = lineObject.CreateChild("Rope");
+        var rope = ropeObject.AddComponent<Rope>();
+        rope.StartPoint = upPos;
+        rope.EndPoint = downPos;
+        ropeObject.AddComponent<RopeCursor>();
+        Look.Add(ropeObject, Mesh.Cylinder, material);
+        var cursor = ropeObject.AddComponent<CursorController>();
+
+        var collider = lineObject.CreateChild("Collider");
+        collider.AddComponent<NavMeshObstacle>();
+
+        var line = lineObject.AddComponent<LineController>();
+        line.line = polyline;
+        line.cam = assets.Camera;
+        line.circleLayer = LayerMask.Of(StageLayers.Circle);
+        line.groundLayer = LayerMask.Of(StageLayers.Ground);
+        line.colliderTransform = collider.Transform;
+        line.starterLine = [from, to];
+        line.UpPos = upPos;
+        line.DownPos = downPos;
+        line.cursor = cursor;
+    }
+
+    private Transform EndMarker(SceneObject line, string name)
+    {
+        var marker = line.CreateChild(name);
+        var knob = marker.CreateChild("Knob");
+        knob.Transform.LocalScale = new Vector3(0.35f);
+        Look.Add(knob, Mesh.Sphere, assets.EndMarker);
+        return marker.Transform;
+    }
+
+    private void BuildSquad(SceneObject root, LevelDefinition level)
+    {
+        var squad = root.CreateChild("Cops");
+        for (var i = 0; i < level.Cops.Count; i++)
+        {
+            var cop = Character(squad, $"Cop {i}", level.Cops[i].ToWorld(), assets.Cop);
+            cop.AddComponent<CopMarker>();
+        }
+    }
+
+    private void BuildGroups(SceneObject root, LevelDefinition level)
+    {
+        var groups = root.CreateChild("Groups");
+        for (var i = 0; i < level.Groups.Count; i++)
+        {
+            var definition = level.Groups[i];
+            var group = groups.CreateChild($"Group {i}", definition.At.ToWorld());
+            group.AddComponent<RobberGroupMarker>().size = definition.Size;
+            foreach (var offset in Huddle(definition.Size))
+            {
+                Character(group, $"Robber {group.Transform.ChildCount}", definition.At.ToWorld() + offset, assets.Robber);
+            }
+        }
+    }
+
+    private void BuildBombs(SceneObject root, LevelDefinition level)
+    {
+        var bombs = root.CreateChild("Bombs");
+        for (var i = 0; i < level.Bombs.Count; i++)
+        {
+            var bomb = bombs.CreateChild($"Bomb {i}", level.Bombs[i].ToWorld(0.3f));
+            bomb.Transform.LocalScale = new Vector3(0.6f);
+            Look.Add(bomb, Mesh.Sphere, assets.Bomb);
+            bomb.AddComponent<BombMarker>();
+        }
+    }
+
+    /// <summary>A stand-in body until the characters have theirs: a capsule about one unit wide.</summary>
+    private static SceneObject Character(SceneObject parent, string name, Vector3 feet, Material material)
+    {
+        var body = parent.CreateChild(name);
+        body.Transform.Position = feet;
+        var shape = body.CreateChild("Body", new Vector3(0, 0.9f, 0));
+        shape.Transform.LocalScale = new Vector3(0.8f, 0.9f, 0.8f);
+        Look.Add(shape, Mesh.Capsule, material);
+        return body;
+    }
+
+    /// <summary>Where the robbers of a group stand around its spot: one in the middle, the rest in rings.</summary>
+    internal static IEnumerable<Vector3> Huddle(int size)
+    {
+        if (size == 1)
+        {
+            yield return Vector3.Zero;
+            yield break;
+        }
+        var placed = 0;
+        for (var ring = 1; placed < size; ring++)
+        {
+            var seats = Math.Min(size - placed, ring * 6);
+            for (var s = 0; s < seats; s++, placed++)
+            {
+                var angle = (MathF.Tau * s / seats) + (ring * 0.5f);
+                yield return new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (RobberSpacing * ring * (size <= 3 ? 0.6f : 1f));
+            }
+        }
+    }
+}
