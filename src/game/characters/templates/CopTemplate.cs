@@ -1,4 +1,3 @@
-using System.Numerics;
 using RopePatrol.Platform.Animation;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
@@ -17,11 +16,9 @@ internal static class CopTemplate
         BodyBuilder.Dress(skeleton, HumanoidFigure.Torso(palette));
         BodyBuilder.Dress(skeleton, HumanoidFigure.Eyes(CharacterPalette.Shoe, 0.33f));
         BodyBuilder.Dress(skeleton, Uniform());
+        // The baton carries on the forearm's line, down the hand's -Y, as the blows are keyed.
         var weapon = BodyBuilder.AddShape(skeleton[B.HandR].SceneObject, new BodyPart(
-            B.HandR, "Baton", PrimitiveShape.Cylinder, new(0, -0.08f, 0.38f), new(0.11f, 0.48f, 0.11f), CharacterPalette.Baton)
-        {
-            Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
-        });
+            B.HandR, "Baton", PrimitiveShape.Cylinder, new(0, -0.45f, 0), new(0.11f, 0.4f, 0.11f), CharacterPalette.Baton));
 
         var cop = root.AddComponent<CopsController>();
         cop.weapon = weapon;
