@@ -18,29 +18,32 @@ namespace RopePatrol.Game.Composition;
 public static class GameScene
 {
     public const float CameraFieldOfView = 40f;
-    public const float PortraitAspect = 9f / 16f;
 
     public static void Register(GameHost host, GameContent content) =>
         host.Scenes.AddToBuildList(AllSceneName.Test, scene => Build(scene, content));
 
     public static void Build(Scene scene, GameContent content)
     {
-        var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
-        camera.fieldOfView = CameraFieldOfView;
-        camera.aspect = PortraitAspect;
-        scene.CreateObject("Directional Light").AddComponent<Light>();
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = CameraFieldOfView;
+        StageLooks.Light(scene.Host.System<SceneLighting>());
+        var shapes = StageShapes.Create();
 
         var insideGround = StageLooks.Solid("Inside Ground", content.Tables.GroundPalettes[0].InsideColor);
         var outsideGround = StageLooks.Solid("Outside Ground", content.Tables.GroundPalettes[0].OutsideColor);
         var outside = scene.CreateObject("Outside Ground");
         outside.Transform.Position = new Vector3(0, -0.3f, 0);
         outside.Transform.LocalScale = new Vector3(80, 0.2f, 80);
-        outside.AddComponent<MeshRenderer>().mesh = Mesh.Cube;
-        outside.GetComponent<MeshRenderer>()!.sharedMaterial = outsideGround;
+        var outsideLook = outside.AddComponent<MeshRenderer>();
+        outsideLook.Mesh = shapes.Box;
+        outsideLook.SharedMaterial = outsideGround;
 
         var circleNormal = StageLooks.Solid("circleNormal", StageLooks.Post);
         var assets = new StageAssets(
             camera,
+            shapes,
             insideGround,
             StageLooks.Solid("Wall", StageLooks.Wall),
             circleNormal,
@@ -92,8 +95,7 @@ public static class GameScene
     private static SceneObject PickEffectTemplate()
     {
         var template = new SceneObject("Pick Effect");
-        var effect = template.AddComponent<ParticleEffect>();
-        effect.color = StageLooks.PickEffect;
+        template.AddComponent<ParticleEffect>().Settings = StageLooks.PickBurst;
         return template;
     }
 }

@@ -1,15 +1,14 @@
-using RopePatrol.Game.Presentation;
+using RopePatrol.Game.Composition;
 using RopePatrol.Platform.Frame;
 
 namespace RopePatrol.Game.Frame;
 
-/// <summary>What the game does when the host is ready: fill the build list and open the first scene.</summary>
+/// <summary>What the game does when the host is ready: read the data files, fill the build list and open the game scene.</summary>
 public static class GameStartup
 {
     public static void Start(GameHost host)
     {
-        // Until the levels exist, the demo stage stands in for the game scene.
-        host.Scenes.AddToBuildList(DemoStage.SceneName, DemoStage.Build);
-        host.Scenes.LoadScene(DemoStage.SceneName);
+        GameScene.Register(host, GameContent.LoadShipped());
+        host.Scenes.LoadScene(AllSceneName.Test);
     }
 }

@@ -1,3 +1,4 @@
+using RopePatrol.Game.Stage.Building;
 using RopePatrol.Platform.Mathematics;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
@@ -32,13 +33,13 @@ public sealed class MapController : Component
         // Every five levels the two grounds swap colours, so the look repeats only every ten.
         if (currentMap % 10 > 4)
         {
-            insideGroundMat.color = colorsOutside[k];
-            outsideGroundMat.color = colorsInside[k];
+            insideGroundMat.Color = colorsOutside[k];
+            outsideGroundMat.Color = colorsInside[k];
         }
         else
         {
-            insideGroundMat.color = colorsInside[k];
-            outsideGroundMat.color = colorsOutside[k];
+            insideGroundMat.Color = colorsInside[k];
+            outsideGroundMat.Color = colorsOutside[k];
         }
         if (!isTest)
         {

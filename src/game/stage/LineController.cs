@@ -74,16 +74,16 @@ public sealed class LineController : Component
         var pointer = Host.System<PointerInput>();
         if (currentLineState == LineState.Idle)
         {
-            if (pointer.GetButtonDown(0))
+            if (pointer.PressedThisFrame)
             {
                 TryStartDrag(pointer);
             }
         }
-        else if (pointer.GetButtonUp(0))
+        else if (pointer.ReleasedThisFrame)
         {
             FinishDrag(pointer);
         }
-        else if (pointer.GetButton(0))
+        else if (pointer.Held)
         {
             FollowPointer(pointer);
         }
@@ -95,7 +95,7 @@ public sealed class LineController : Component
         {
             return;
         }
-        currentCircle = hit.transform.SceneObject.GetComponent<CircleController>();
+        currentCircle = hit.Transform.SceneObject.GetComponent<CircleController>();
         if (currentCircle is null)
         {
             return;
@@ -108,7 +108,7 @@ public sealed class LineController : Component
         {
             return;
         }
-        var circlePos = hit.transform.Position;
+        var circlePos = hit.Transform.Position;
         var index = -1;
         for (var i = 0; i < line.PointCount; i++)
         {
@@ -135,7 +135,7 @@ public sealed class LineController : Component
             return;
         }
         // Whichever end is dragged, it keeps the height of point 0.
-        var next = new Vector3(hit.point.X, line.GetPoint(0).Y, hit.point.Z);
+        var next = new Vector3(hit.Point.X, line.GetPoint(0).Y, hit.Point.Z);
         line.SetPoint(indexStartLineDrag, next);
         ChangeLengthRope(next);
     }
@@ -154,8 +154,8 @@ public sealed class LineController : Component
             currentLineState = LineState.Idle;
             return;
         }
-        var target = hit.transform.SceneObject.GetComponent<CircleController>()!;
-        var dropPos = hit.transform.Position;
+        var target = hit.Transform.SceneObject.GetComponent<CircleController>()!;
+        var dropPos = hit.Transform.Position;
         var height = dropPos.Y;
         if (stage.CheckIfSamePoint(dropPos, SceneObject, indexStartLineDrag))
         {

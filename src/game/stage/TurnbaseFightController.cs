@@ -138,7 +138,7 @@ public sealed partial class TurnbaseFightController : Component
         {
             if (!Points.Equal(circle.Transform.Position, excludePos))
             {
-                circle.sharedMaterial = CreateController.Instance!.circleTransparent;
+                circle.SharedMaterial = CreateController.Instance!.circleTransparent;
             }
         }
     }
@@ -147,7 +147,7 @@ public sealed partial class TurnbaseFightController : Component
     {
         foreach (var circle in circles)
         {
-            circle.sharedMaterial = CreateController.Instance!.circleNormal;
+            circle.SharedMaterial = CreateController.Instance!.circleNormal;
         }
     }
 

@@ -9,8 +9,8 @@ internal static class Look
     public static MeshRenderer Add(SceneObject target, Mesh mesh, Material material)
     {
         var renderer = target.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.sharedMaterial = material;
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
         return renderer;
     }
 }

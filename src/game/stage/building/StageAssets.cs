@@ -5,6 +5,7 @@ namespace RopePatrol.Game.Stage.Building;
 /// <summary>What every stage of a scene shares: the camera the ropes are picked through, and the looks.</summary>
 public sealed record StageAssets(
     Camera Camera,
+    StageShapes Shapes,
     Material InsideGround,
     Material Wall,
     Material CircleNormal,

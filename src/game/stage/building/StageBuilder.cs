@@ -53,9 +53,10 @@ public sealed class StageBuilder(StageAssets assets)
         var circle = root.CreateChild($"Post {post.Id}", post.At.ToWorld(PostHeight / 2f));
         circle.Tag = TurnbaseFightController.CircleTag;
         circle.Layer = StageLayers.Circle;
-        circle.Transform.LocalScale = new Vector3(PostRadius * 2f, PostHeight, PostRadius * 2f);
-        Look.Add(circle, Mesh.Cylinder, assets.CircleNormal);
-        circle.AddComponent<BoxCollider>();
+        // The built-in cylinder is two units tall.
+        circle.Transform.LocalScale = new Vector3(PostRadius * 2f, PostHeight / 2f, PostRadius * 2f);
+        Look.Add(circle, assets.Shapes.Cylinder, assets.CircleNormal);
+        circle.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 1);
         circle.AddComponent<CircleController>().isTutorialCircle = post.Tutorial;
         return circle.Transform;
     }
@@ -69,7 +70,7 @@ public sealed class StageBuilder(StageAssets assets)
             var piece = ground.CreateChild($"Ground {i}", rect.Center.ToWorld(-GroundThickness / 2f));
             piece.Layer = StageLayers.Ground;
             piece.Transform.LocalScale = new Vector3(rect.Width, GroundThickness, rect.Depth);
-            Look.Add(piece, Mesh.Cube, assets.InsideGround);
+            Look.Add(piece, assets.Shapes.Box, assets.InsideGround);
             piece.AddComponent<BoxCollider>();
             piece.AddComponent<NavMeshSource>().Kind = NavMeshSourceKind.Walkable;
         }
@@ -84,7 +85,7 @@ public sealed class StageBuilder(StageAssets assets)
             var block = walls.CreateChild($"Wall {i}", wall.Area.Center.ToWorld(wall.Height / 2f));
             block.Layer = StageLayers.Wall;
             block.Transform.LocalScale = new Vector3(wall.Area.Width, wall.Height, wall.Area.Depth);
-            Look.Add(block, Mesh.Cube, assets.Wall);
+            Look.Add(block, assets.Shapes.Box, assets.Wall);
             block.AddComponent<BoxCollider>();
             block.AddComponent<NavMeshSource>().Kind = NavMeshSourceKind.Obstacle;
         }
@@ -100,8 +101,10 @@ public sealed class StageBuilder(StageAssets assets)
         }
         var material = definition.GreenLine ? assets.GreenRope : assets.Rope;
         var polyline = lineObject.AddComponent<Polyline>();
-        polyline.SetPointCount(2);
-        polyline.material = material;
+        polyline.PointCount = 2;
+        polyline.Color = material.Color;
+        // The straight line is the rope's reckoning; what the player sees is the hanging rope.
+        polyline.Width = 0f;
 
         var upPos = EndMarker(lineObject, "UpPos");
         var downPos = EndMarker(lineObject, "DownPos");
@@ -111,7 +114,8 @@ public sealed class StageBuilder(StageAssets assets)
         rope.StartPoint = upPos;
         rope.EndPoint = downPos;
         ropeObject.AddComponent<RopeCursor>();
-        Look.Add(ropeObject, Mesh.Cylinder, material);
+        Look.Add(ropeObject, new Mesh($"Rope {definition.Id}"), material);
+        ropeObject.AddComponent<RopeTube>();
         var cursor = ropeObject.AddComponent<CursorController>();
 
         var collider = lineObject.CreateChild("Collider");
@@ -134,7 +138,7 @@ public sealed class StageBuilder(StageAssets assets)
         var marker = line.CreateChild(name);
         var knob = marker.CreateChild("Knob");
         knob.Transform.LocalScale = new Vector3(0.35f);
-        Look.Add(knob, Mesh.Sphere, assets.EndMarker);
+        Look.Add(knob, assets.Shapes.Sphere, assets.EndMarker);
         return marker.Transform;
     }
 
@@ -170,19 +174,19 @@ public sealed class StageBuilder(StageAssets assets)
         {
             var bomb = bombs.CreateChild($"Bomb {i}", level.Bombs[i].ToWorld(0.3f));
             bomb.Transform.LocalScale = new Vector3(0.6f);
-            Look.Add(bomb, Mesh.Sphere, assets.Bomb);
+            Look.Add(bomb, assets.Shapes.Sphere, assets.Bomb);
             bomb.AddComponent<BombMarker>();
         }
     }
 
     /// <summary>A stand-in body until the characters have theirs: a capsule about one unit wide.</summary>
-    private static SceneObject Character(SceneObject parent, string name, Vector3 feet, Material material)
+    private SceneObject Character(SceneObject parent, string name, Vector3 feet, Material material)
     {
         var body = parent.CreateChild(name);
         body.Transform.Position = feet;
-        var shape = body.CreateChild("Body", new Vector3(0, 0.9f, 0));
-        shape.Transform.LocalScale = new Vector3(0.8f, 0.9f, 0.8f);
-        Look.Add(shape, Mesh.Capsule, material);
+        var shape = body.CreateChild("Body", new Vector3(0, 0.8f, 0));
+        shape.Transform.LocalScale = new Vector3(0.8f);
+        Look.Add(shape, assets.Shapes.Capsule, material).BlobShadow = true;
         return body;
     }
 

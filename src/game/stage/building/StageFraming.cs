@@ -27,7 +27,7 @@ public sealed class StageFraming : Component
 
     protected override void Awake()
     {
-        var (position, rotation) = Pose(center, halfSize, cam.fieldOfView, cam.aspect);
+        var (position, rotation) = Pose(center, halfSize, cam.FieldOfView, cam.Aspect);
         cam.Transform.SetPositionAndRotation(position, rotation);
     }
 

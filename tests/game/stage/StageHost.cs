@@ -1,0 +1,89 @@
+using System.Numerics;
+using RopePatrol.Game.Composition;
+using RopePatrol.Game.Data;
+using RopePatrol.Game.Frame;
+using RopePatrol.Game.Stage;
+using RopePatrol.Game.Stage.Levels;
+using RopePatrol.Platform.Frame;
+using RopePatrol.Platform.Input;
+using RopePatrol.Platform.Navigation;
+using RopePatrol.Platform.Rendering;
+using RopePatrol.Platform.Scenes;
+
+namespace RopePatrol.Game.Tests.Stage;
+
+/// <summary>The real game scene in a headless host, on a chosen level, with a finger to play it.</summary>
+internal sealed class StageHost : IDisposable
+{
+    private readonly NavMeshPath path = new();
+
+    private StageHost(GameHost host, LevelDefinition level)
+    {
+        Host = host;
+        Level = level;
+    }
+
+    public GameHost Host { get; }
+    public LevelDefinition Level { get; }
+    public TurnbaseFightController Stage => TurnbaseFightController.instance!;
+    public Camera Camera => Camera.FindMain(Host)!;
+
+    public static StageHost Start(IReadOnlyList<LevelDefinition> levels, int currentMap = 0)
+    {
+        var host = new GameHost();
+        host.Store.SetInt("CurrentMap", currentMap);
+        host.System<PointerInput>();
+        var content = new GameContent(new LevelCatalog(levels), DesignerTables.LoadFile(DesignerTables.DefaultPath));
+        GameScene.Register(host, content);
+        host.Scenes.LoadScene(AllSceneName.Test);
+        host.Step(1f / 60f);
+        return new StageHost(host, levels[Math.Clamp(currentMap, 0, levels.Count - 1)]);
+    }
+
+    public static StageHost Start(LevelDefinition level) => Start([level]);
+
+    public static LevelDefinition Parse(string json) => LevelLoader.Parse(json, "fixture.json");
+
+    /// <summary>Line input on, as the start screen's play button leaves it.</summary>
+    public void OpenInput() => Stage.CanInteractLine = true;
+
+    public Transform Post(string id) => Stage.SceneObject.Transform.Find($"Post {id}")!;
+
+    public LineController Rope(string id) => Stage.lineControllers.Single(l => l.Name == $"Rope {id}");
+
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var screen = Camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    public Vector2 ScreenOf(FloorPoint point) => ScreenOf(point.ToWorld());
+
+    public Vector2 ScreenOfPost(string id) => ScreenOf(Post(id).Position);
+
+    public void Press(Vector2 at) => PointerScript.Press(Host, at);
+
+    public void MoveHeld(Vector2 from, Vector2 to, int frames = 6) => PointerScript.MoveHeld(Host, from, to, frames);
+
+    public void Release(Vector2 at) => PointerScript.Release(Host, at);
+
+    /// <summary>Press on one post, drag over the ground, let go over another point.</summary>
+    public void Drag(string fromPost, Vector2 to)
+    {
+        var from = ScreenOfPost(fromPost);
+        Press(from);
+        MoveHeld(from, to);
+        Release(to);
+    }
+
+    public void Drag(string fromPost, string toPost) => Drag(fromPost, ScreenOfPost(toPost));
+
+    /// <summary>The corners of a complete walkway between two spots, or none.</summary>
+    public IReadOnlyList<Vector3>? CompletePath(Vector3 from, Vector3 to)
+    {
+        NavMesh.CalculatePath(from, to, path);
+        return path.Status == NavMeshPathStatus.PathComplete ? path.Corners.ToArray() : null;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
