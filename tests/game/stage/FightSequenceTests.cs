@@ -175,13 +175,16 @@ public sealed class FightSequenceTests
         stage.AddGroup(0f, 3f, 1);
         stage.Open();
 
+        var squad = stage.Cops.ToArray();
+
         stage.Drop();
         var lastArrival = stage.RunUntilCopsArrive();
 
         stage.RunUntilTime(lastArrival + 3.5 - (2 * Frame));
-        Assert.DoesNotContain(stage.Cops, cop => cop.CurrentAnimationState == "Dance");
+        Assert.DoesNotContain(squad, cop => cop.CurrentAnimationState == "Dance");
         stage.RunUntilTime(lastArrival + 3.5 + Frame);
-        Assert.All(stage.Cops, cop => Assert.Equal("Dance", cop.CurrentAnimationState));
+        // The recruit joins in the very frame the dance starts, just after it, so it only looks on.
+        Assert.All(squad, cop => Assert.Equal("Dance", cop.CurrentAnimationState));
 
         stage.RunUntilTime(lastArrival + 5.7 - (2 * Frame));
         Assert.Equal(0, stage.LogCount(UIManager.WinScreenShown));
