@@ -41,7 +41,7 @@ internal sealed class FightStage : IDisposable
         var managers = new SceneObject("Managers");
         var spawner = managers.AddComponent<CreateController>();
         cast.Equip(spawner);
-        spawner.circlePickEffect = cast.PickSparkle;
+        spawner.circlePickEffect = new SceneObject("Pick Effect");
         spawner.circleNormal = new Material(Color.White);
         spawner.circleTransparent = new Material(new Color(1, 1, 1, 0.3f));
         var ui = managers.AddComponent<UIManager>();

@@ -38,13 +38,6 @@ internal static class EffectLooks
     /// <summary>A low burst of dust and sparks where a kick lands.</summary>
     public static ParticleSettings KickFlash { get; } = PunchFlash with { Burst = 12, Speed = 4f, StartColor = new Color(1f, 0.9f, 0.6f, 1f), Gravity = 4f };
 
-    /// <summary>Sparkles bursting up from a post when a rope end lands on it.</summary>
-    public static ParticleSettings PickSparkle { get; } = new()
-    {
-        Duration = 0.1f, Burst = 24, Lifetime = 0.6f, Speed = 3.5f, SpreadAngle = 70f, EmitRadius = 0.3f,
-        StartSize = 0.25f, EndSize = 0f, StartColor = new Color(0.6f, 1f, 0.95f, 1f), EndColor = new Color(1f, 1f, 1f, 0f), Gravity = 5f,
-    };
-
     /// <summary>The fireball of a blast.</summary>
     public static ParticleSettings BlastFire { get; } = new()
     {

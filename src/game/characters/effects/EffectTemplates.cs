@@ -35,14 +35,6 @@ internal static class EffectTemplates
         return root;
     }
 
-    /// <summary>Lies flat as made; the spawner stands it up so the sparkles rise from the post.</summary>
-    public static SceneObject PickSparkle()
-    {
-        var root = new SceneObject("PickSparkle");
-        root.AddComponent<ParticleEffect>().Settings = EffectLooks.PickSparkle;
-        return root;
-    }
-
     /// <summary>
     /// The cartoon cloud over a brawl: a few fat puffs that always show, rolling dust around
     /// them and stars popping out. It waits switched off until a fight begins.

@@ -24,7 +24,6 @@ public sealed class FightCast
     public SceneObject BombBlast { get; } = EffectTemplates.BombBlast();
     public SceneObject LandingSmoke { get; } = EffectTemplates.LandingSmoke();
     public SceneObject NewCopBurst { get; } = EffectTemplates.NewCopBurst();
-    public SceneObject PickSparkle { get; } = EffectTemplates.PickSparkle();
 
     /// <summary>Hands the spawner what it creates during a fight.</summary>
     public void Equip(CreateController spawner)
