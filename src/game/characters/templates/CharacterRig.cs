@@ -13,7 +13,7 @@ namespace RopePatrol.Game.Characters.Templates;
 internal static class CharacterRig
 {
     private const float RunSpeed = 4.5f;
-    private const float AgentRadius = 0.5f;
+    private const float AgentRadius = 0.3f;
     private const float RagdollMass = 3.5f;
 
     public static (SceneObject Root, Skeleton Skeleton) Begin(string name)
