@@ -14,6 +14,7 @@ internal sealed record DesktopOptions
 
           --headless            run the game loop with no window (needs --frames)
           --frames N            stop after N frames
+          --level N             start at level N: moves the saved level to N (for designers)
           --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
           --width N             window width in pixels (default 540)
           --height N            window height in pixels (default 960)
@@ -27,6 +28,7 @@ internal sealed record DesktopOptions
     public bool ShowVersion { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
+    public int? Level { get; init; }
     public string? ScreenshotPath { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
@@ -53,7 +55,7 @@ internal sealed record DesktopOptions
                 case "--headless":
                     options = options with { Headless = true };
                     break;
-                case "--frames" or "--width" or "--height":
+                case "--frames" or "--width" or "--height" or "--level":
                     if (!TryPositive(Value(), out var number))
                     {
                         return (null, $"{arg} needs a whole number above 0.");
@@ -61,6 +63,7 @@ internal sealed record DesktopOptions
                     options = arg switch
                     {
                         "--frames" => options with { Frames = number },
+                        "--level" => options with { Level = number },
                         "--width" => options with { Width = number },
                         _ => options with { Height = number },
                     };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
 using RopePatrol.Platform.Diagnostics;
 using RopePatrol.Platform.Frame;
@@ -17,13 +18,13 @@ internal sealed class GameSession : IDisposable
     public GameHost Host { get; }
     public PointerInput Pointer => Host.System<PointerInput>();
 
-    public static GameSession Start()
+    public static GameSession Start(GameContent content, int? level)
     {
         var host = new GameHost();
         host.Log.AddSink(new ConsoleLogSink());
         // The pointer joins the frame before the first scene wakes, so no press is lost.
         host.System<PointerInput>();
-        GameStartup.Start(host);
+        GameStartup.Start(host, content, level);
         return new GameSession(host);
     }
 

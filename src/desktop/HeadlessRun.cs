@@ -1,13 +1,14 @@
 using System.Numerics;
+using RopePatrol.Game.Composition;
 
 namespace RopePatrol.Desktop;
 
 /// <summary>The game loop with no window: fixed steps at the frame-rate target, the draw lists built and left undrawn.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(int frames)
+    public static int Run(int frames, GameContent content, int? level)
     {
-        using var session = GameSession.Start();
+        using var session = GameSession.Start(content, level);
         var step = 1f / session.Host.Time.TargetFrameRate;
         var viewport = new Vector2(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
         for (var frame = 0; frame < frames; frame++)

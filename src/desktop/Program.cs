@@ -1,5 +1,6 @@
 using System.Reflection;
 using RopePatrol.Desktop;
+using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
 
 var (options, error) = DesktopOptions.Parse(args);
@@ -21,4 +22,11 @@ if (options.ShowVersion)
     Console.WriteLine($"{GameInfo.Title} {version.Split('+')[0]}");
     return 0;
 }
-return options.Headless ? HeadlessRun.Run(options.Frames!.Value) : WindowRun.Run(options);
+// A broken data file or a level that does not exist stops the game here, with the file, field and fault.
+var content = GameStartup.LoadContent(options.Level, out var contentError);
+if (content is null)
+{
+    Console.Error.WriteLine(contentError);
+    return 1;
+}
+return options.Headless ? HeadlessRun.Run(options.Frames!.Value, content, options.Level) : WindowRun.Run(options, content);

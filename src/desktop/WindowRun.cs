@@ -1,5 +1,6 @@
 using Raylib_cs;
 using RopePatrol.Desktop.Drawing;
+using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
 
 namespace RopePatrol.Desktop;
@@ -9,7 +10,7 @@ internal static class WindowRun
 {
     private const float ScreenshotStep = 1f / 60f;
 
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options, GameContent content)
     {
         // Initialization
         //--------------------------------------------------------------------------------------
@@ -22,7 +23,7 @@ internal static class WindowRun
             return 1;
         }
         Raylib.SetWindowMinSize(270, 480);
-        using var session = GameSession.Start();
+        using var session = GameSession.Start(content, options.Level);
         var drawer = new FrameDrawer();
         var screenshot = options.ScreenshotPath;
         var frameLimit = options.Frames ?? (screenshot is null ? (int?)null : DesktopOptions.DefaultScreenshotFrames);

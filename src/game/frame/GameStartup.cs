@@ -1,14 +1,46 @@
 using RopePatrol.Game.Composition;
+using RopePatrol.Game.Progression;
+using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Platform.Frame;
 
 namespace RopePatrol.Game.Frame;
 
-/// <summary>What the game does when the host is ready: read the data files, fill the build list and open the game scene.</summary>
+/// <summary>What the game does when the host is ready: fill the build list and open the game scene.</summary>
 public static class GameStartup
 {
-    public static void Start(GameHost host)
+    /// <summary>
+    /// Reads the shipped levels and designer tables. A file with a mistake, or a start level
+    /// the game does not have, gives none and a message saying what to fix.
+    /// </summary>
+    public static GameContent? LoadContent(int? startLevel, out string? error)
     {
-        GameScene.Register(host, GameContent.LoadShipped());
+        error = null;
+        GameContent content;
+        try
+        {
+            content = GameContent.LoadShipped();
+        }
+        catch (Exception failure) when (failure is LevelFileException or InvalidDataException or IOException)
+        {
+            error = failure.Message;
+            return null;
+        }
+        if (startLevel is { } level && (level < 1 || level > content.Levels.Count))
+        {
+            error = $"There is no level {level}: the game has levels 1 to {content.Levels.Count}.";
+            return null;
+        }
+        return content;
+    }
+
+    /// <summary>Opens the game scene; a designer's start level (counted from 1) is saved first, as if the player had reached it.</summary>
+    public static void Start(GameHost host, GameContent content, int? startLevel = null)
+    {
+        if (startLevel is { } level)
+        {
+            host.Store.SetInt(MapController.CurrentMapKey, level - 1);
+        }
+        GameScene.Register(host, content);
         host.Scenes.LoadScene(AllSceneName.Test);
     }
 }

@@ -8,7 +8,7 @@ namespace RopePatrol.Game.Stage;
 public sealed class RopeTube : Component
 {
     private const int Sides = 6;
-    private const float Thickness = 0.07f;
+    private const float Thickness = 0.09f;
 
     private Platform.Rope.Rope rope = null!;
     private Mesh mesh = null!;

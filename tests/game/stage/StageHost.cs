@@ -13,7 +13,7 @@ using RopePatrol.Platform.Scenes;
 namespace RopePatrol.Game.Tests.Stage;
 
 /// <summary>The real game scene in a headless host, on a chosen level, with a finger to play it.</summary>
-internal sealed class StageHost : IDisposable
+public sealed class StageHost : IDisposable
 {
     private readonly NavMeshPath path = new();
 
@@ -28,10 +28,11 @@ internal sealed class StageHost : IDisposable
     public TurnbaseFightController Stage => TurnbaseFightController.instance!;
     public Camera Camera => Camera.FindMain(Host)!;
 
-    public static StageHost Start(IReadOnlyList<LevelDefinition> levels, int currentMap = 0)
+    public static StageHost Start(IReadOnlyList<LevelDefinition> levels, int currentMap = 0, Action<GameHost>? beforeLoad = null)
     {
         var host = new GameHost();
         host.Store.SetInt("CurrentMap", currentMap);
+        beforeLoad?.Invoke(host);
         host.System<PointerInput>();
         var content = new GameContent(new LevelCatalog(levels), DesignerTables.LoadFile(DesignerTables.DefaultPath));
         GameScene.Register(host, content);
@@ -41,6 +42,10 @@ internal sealed class StageHost : IDisposable
     }
 
     public static StageHost Start(LevelDefinition level) => Start([level]);
+
+    /// <summary>The level played as the second one, where any post may start a drag.</summary>
+    public static StageHost StartAsSecondLevel(LevelDefinition level, Action<GameHost>? beforeLoad = null) =>
+        Start([StageFixtures.FirstLevel, level], currentMap: 1, beforeLoad);
 
     public static LevelDefinition Parse(string json) => LevelLoader.Parse(json, "fixture.json");
 

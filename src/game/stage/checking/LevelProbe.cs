@@ -1,0 +1,49 @@
+using RopePatrol.Game.Composition;
+using RopePatrol.Game.Frame;
+using RopePatrol.Game.Progression;
+using RopePatrol.Game.Stage.Levels;
+using RopePatrol.Platform.Frame;
+using RopePatrol.Platform.Input;
+
+namespace RopePatrol.Game.Stage.Checking;
+
+/// <summary>
+/// The checks that need a built stage: each level is built in a host of its own and its stored
+/// solution played with the pointer, so that a group open from the start, a losing move, a
+/// missing middle point or a group left standing is found before anyone plays.
+/// </summary>
+public static class LevelProbe
+{
+    /// <summary>Faults of one level, found on its own scratch host; the host that ran before is current again afterwards.</summary>
+    public static List<LevelFault> Check(GameContent content, int index)
+    {
+        var previous = GameHost.Current;
+        try
+        {
+            using var host = new GameHost();
+            host.Store.SetInt(MapController.CurrentMapKey, index);
+            host.System<PointerInput>();
+            GameScene.Register(host, content);
+            host.Scenes.LoadScene(AllSceneName.Test);
+            host.Step(1f / 60f);
+            return SolutionReplay.Run(content.Levels[index], new PointerReplayStage(host));
+        }
+        finally
+        {
+            previous?.MakeCurrent();
+        }
+    }
+
+    /// <summary>Throws for the first level that would not play as designed.</summary>
+    public static void CheckAll(GameContent content)
+    {
+        for (var i = 0; i < content.Levels.Count; i++)
+        {
+            var faults = Check(content, i);
+            if (faults.Count > 0)
+            {
+                throw new LevelFileException(content.Levels[i].Source, faults);
+            }
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using RopePatrol.Game.Data;
+using RopePatrol.Game.Progression;
+using RopePatrol.Game.Stage.Building;
+using RopePatrol.Game.Stage.Levels;
+using RopePatrol.Game.Tests.Stage;
+
+namespace RopePatrol.Game.Tests.Progression;
+
+public sealed class MapControllerTests
+{
+    private static readonly LevelCatalog Shipped = LevelCatalog.LoadDirectory(LevelCatalog.DefaultDirectory);
+    private static readonly DesignerTables Tables = DesignerTables.LoadFile(DesignerTables.DefaultPath);
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(7, 2, true)]
+    [InlineData(12, 2, false)]
+    [InlineData(15, 0, true)]
+    public void The_ground_colours_follow_the_saved_level_and_swap_every_five_levels(int level, int pair, bool swapped)
+    {
+        using var stage = StageHost.Start(Shipped.Levels, level);
+        var chooser = MapController.instance!;
+        var palette = Tables.GroundPalettes[pair];
+
+        Assert.Equal(swapped ? palette.OutsideColor : palette.InsideColor, chooser.insideGroundMat.Color);
+        Assert.Equal(swapped ? palette.InsideColor : palette.OutsideColor, chooser.outsideGroundMat.Color);
+    }
+
+    [Fact]
+    public void Only_the_saved_level_s_map_is_switched_on_and_built()
+    {
+        using var stage = StageHost.Start(Shipped.Levels, 4);
+        var maps = MapController.instance!.maps;
+
+        Assert.Equal(Shipped.Count, maps.Length);
+        for (var i = 0; i < maps.Length; i++)
+        {
+            Assert.Equal(i == 4, maps[i].ActiveSelf);
+            Assert.Equal(i == 4, maps[i].GetComponent<LevelMap>()!.IsBuilt);
+        }
+        Assert.Same(maps[4], stage.Stage.SceneObject);
+    }
+
+    [Fact]
+    public void A_saved_level_past_the_last_map_shows_the_last_map_and_the_next_level_wraps_to_the_first()
+    {
+        using var stage = StageHost.Start(Shipped.Levels, 40);
+
+        Assert.True(MapController.instance!.maps[^1].ActiveSelf);
+        MapController.instance.NextMap();
+        Assert.Equal(0, stage.Host.Store.GetInt("CurrentMap"));
+    }
+
+    [Theory]
+    [InlineData(10, 11)]
+    [InlineData(11, 0)]
+    public void The_next_level_is_stored_and_wraps_after_the_last_map(int level, int next)
+    {
+        using var stage = StageHost.Start(Shipped.Levels, level);
+
+        MapController.instance!.NextMap();
+        MapController.instance.NextMap();
+
+        Assert.Equal(level, MapController.instance.currentMap);
+        Assert.Equal(next, stage.Host.Store.GetInt("CurrentMap"));
+    }
+}

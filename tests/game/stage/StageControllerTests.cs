@@ -1,0 +1,93 @@
+using System.Numerics;
+using RopePatrol.Game.Stage;
+
+namespace RopePatrol.Game.Tests.Stage;
+
+public sealed class StageControllerTests
+{
+    [Fact]
+    public void Ropes_starting_on_one_post_share_a_point_and_ropes_apart_may_all_be_dragged()
+    {
+        using (var shared = StageHost.StartAsSecondLevel(StageFixtures.SharedPost()))
+        {
+            Assert.True(shared.Stage.LineOnSamePoint);
+        }
+        using var apart = StageHost.StartAsSecondLevel(StageFixtures.ApartRopes);
+        Assert.False(apart.Stage.LineOnSamePoint);
+        foreach (var line in apart.Stage.lineControllers)
+        {
+            line.CanDrag = false;
+        }
+
+        apart.Stage.CheckIfLinesSamePoint();
+
+        Assert.All(apart.Stage.lineControllers, l => Assert.True(l.CanDrag));
+    }
+
+    [Theory]
+    [InlineData(0.49f, true)]
+    [InlineData(0.5f, false)]
+    public void A_drop_counts_as_shared_when_closer_than_half_a_unit_to_an_end_of_the_other_rope(float away, bool shared)
+    {
+        using var stage = StageHost.StartAsSecondLevel(StageFixtures.ApartRopes);
+        var drop = stage.Post("C").Position + new Vector3(away, 0, 0);
+
+        Assert.Equal(shared, stage.Stage.CheckIfSamePoint(drop, stage.Rope("first").SceneObject, 0));
+        Assert.False(stage.Stage.CheckIfTooManySamePoint(drop, stage.Rope("first").SceneObject, 0));
+    }
+
+    [Fact]
+    public void The_shared_point_check_logs_the_drop_against_each_end_of_the_other_rope()
+    {
+        using var stage = StageHost.StartAsSecondLevel(StageFixtures.ApartRopes);
+
+        stage.Stage.CheckIfSamePoint(new Vector3(1, 0.03f, -1), stage.Rope("first").SceneObject, 0);
+
+        Assert.True(stage.Host.Log.Contains("same (1.00, 0.03, -1.00)   (3.00, 0.03, 0.00)"));
+        Assert.True(stage.Host.Log.Contains("same (1.00, 0.03, -1.00)   (3.00, 0.03, -3.00)"));
+    }
+
+    [Fact]
+    public void When_the_rope_on_top_leaves_a_shared_post_the_other_rope_can_be_picked_there()
+    {
+        using var stage = StageHost.StartAsSecondLevel(StageFixtures.SharedPost());
+        stage.OpenInput();
+
+        stage.Drag("B", "D");
+        stage.OpenInput();
+        stage.Press(stage.ScreenOfPost("B"));
+
+        Assert.Equal(stage.Post("D").Position, stage.Rope("first").line.GetPoint(1));
+        Assert.Equal(LineState.Dragging, stage.Rope("second").State);
+    }
+
+    [Fact]
+    public void A_green_rope_takes_the_top_and_says_so_in_the_log()
+    {
+        using var stage = StageHost.StartAsSecondLevel(StageFixtures.SharedPost(secondIsGreen: true));
+
+        var top = stage.Post("B").SceneObject.GetComponent<CircleController>()!.currentUpperLine;
+
+        Assert.Same(stage.Rope("second").SceneObject, top);
+        Assert.Equal(2, stage.Host.Log.Count("AA"));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_stored_two_rope_tutorial_flag_is_read_when_the_stage_wakes(int stored, bool played)
+    {
+        using var stage = StageHost.StartAsSecondLevel(StageFixtures.SharedPost(), h => h.Store.SetInt("Tutorial2", stored));
+
+        Assert.Equal(played, stage.Stage.TwoLinesTutorialPlayed);
+    }
+
+    [Fact]
+    public void The_stage_counts_its_cops_and_keeps_line_input_off_until_play_starts()
+    {
+        using var stage = StageHost.Start(StageFixtures.FirstLevel);
+
+        Assert.Equal(3, stage.Stage.CopsNumber);
+        Assert.False(stage.Stage.CanInteractLine);
+    }
+}
