@@ -10,31 +10,30 @@ namespace RopePatrol.Desktop.Drawing;
 internal sealed class FrameDrawer : IDisposable
 {
     private static readonly Raylib_cs.Color BarColor = new(28, 36, 52, 255);
+    private readonly SupersampledCanvas canvas = new();
     private readonly SceneDrawer scene = new();
     private readonly TitleFont title = new();
 
     public void Draw(DrawList list, ViewportLayout layout)
     {
-        Raylib.ClearBackground(BarColor);
-        var x = (int)layout.Origin.X;
-        var y = (int)layout.Origin.Y;
-        var width = (int)layout.Size.X;
-        var height = (int)layout.Size.Y;
-        Raylib.DrawRectangleGradientV(x, y, width, height, ToRaylib(list.Lighting.SkyTop), ToRaylib(list.Lighting.SkyBottom));
+        var size = canvas.Begin(layout.Size);
+        Raylib.ClearBackground(ToRaylib(list.Lighting.SkyBottom));
+        Raylib.DrawRectangleGradientV(0, 0, (int)size.X, (int)size.Y, ToRaylib(list.Lighting.SkyTop), ToRaylib(list.Lighting.SkyBottom));
         if (list.HasCamera)
         {
-            Rlgl.DrawRenderBatchActive();
-            // Raylib counts viewport rows from the bottom of the window.
-            Rlgl.Viewport(x, Raylib.GetRenderHeight() - (y + height), width, height);
             scene.Draw(list);
-            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
-        title.DrawCentred(GameInfo.Title, new Vector2(x + (width / 2f), y + (height * 0.06f)), height * 0.055f);
+        canvas.End();
+        Raylib.ClearBackground(BarColor);
+        canvas.DrawOnto(layout);
+        var centre = new Vector2(layout.Origin.X + (layout.Size.X / 2f), layout.Origin.Y + (layout.Size.Y * 0.06f));
+        title.DrawCentred(GameInfo.Title, centre, layout.Size.Y * 0.055f);
     }
 
     public void Dispose()
     {
         scene.Dispose();
+        canvas.Dispose();
         title.Dispose();
     }
 }

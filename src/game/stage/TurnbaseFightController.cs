@@ -21,13 +21,10 @@ public sealed partial class TurnbaseFightController : Component
     public NavMeshSurface navSurface = null!;
     public Transform? middlePoint;
     public int CopsNumber = 3;
-    public int EnemyNumber;
     public bool CanInteractLine = true;
     public Polyline[] lines = [];
     public LineController[] lineControllers = [];
-    public bool CanAddCop;
     public bool LineOnSamePoint;
-    public bool isCopsVsGroupsOfEnemy;
 
     private bool Is2LinesTutorialPlayed = true;
     private readonly List<MeshRenderer> circles = [];

@@ -161,6 +161,8 @@ public sealed class NavMeshAgent : Component
     {
         if (!IsActiveAndEnabled)
         {
+            // A switched-off agent finds its path when it is switched on again; until then it has none.
+            path.ClearCorners();
             return;
         }
         Host.System<NavigationSystem>().CalculatePath(Transform.Position, destination, path, out pathSurface);

@@ -38,6 +38,11 @@ public sealed class BallJoint : Component
     /// <summary>The pivot in the world, as the body's transform stands now.</summary>
     public Vector3 WorldAnchor => Transform.TransformPoint(anchor);
 
+    /// <summary>The body on this object, as of the current fixed step.</summary>
+    internal Rigidbody? Body => body;
+
+    internal Rigidbody? Connected => LiveConnected();
+
     protected override void OnEnable()
     {
         world = Host.System<PhysicsWorld>();

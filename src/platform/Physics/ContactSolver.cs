@@ -9,6 +9,10 @@ namespace RopePatrol.Platform.Physics;
 /// </summary>
 internal sealed class ContactSolver
 {
+    // Share of its spin per second a body in contact loses: without it, a limb lying on the
+    // ground keeps rolling on the jiggle between its contacts and its joint.
+    private const float RollingDamping = 8f;
+
     private readonly List<Collider> obstacles = [];
     private readonly List<Contact> found = [];
 
@@ -51,6 +55,7 @@ internal sealed class ContactSolver
         foreach (var contact in found)
         {
             var body = contact.Body;
+            body.W *= 1f - MathF.Min(1f, RollingDamping * h);
             var n = contact.Normal;
             var velocity = body.VelocityAt(contact.Arm);
             var normalSpeed = Vector3.Dot(n, velocity);

@@ -37,9 +37,10 @@ public sealed class Rigidbody : Component
             }
             isKinematic = value;
             synced = false;
-            Velocity = Vector3.Zero;
-            AngularVelocity = Vector3.Zero;
+            V = Vector3.Zero;
+            W = Vector3.Zero;
             PendingAcceleration = Vector3.Zero;
+            WakeUp();
         }
     }
 
@@ -56,10 +57,16 @@ public sealed class Rigidbody : Component
     public float Bounciness { get => bounciness; set => bounciness = Math.Clamp(value, 0f, 1f); }
 
     /// <summary>World velocity of the centre of mass; always zero for a kinematic body.</summary>
-    public Vector3 Velocity { get; set; }
+    public Vector3 Velocity { get => V; set { V = value; WakeUp(); } }
 
     /// <summary>World angular velocity in radians per second.</summary>
-    public Vector3 AngularVelocity { get; set; }
+    public Vector3 AngularVelocity { get => W; set { W = value; WakeUp(); } }
+
+    /// <summary>
+    /// True once the body, with every body joined to it, has lain still for a while: the
+    /// simulation leaves it be until something pushes or moves it.
+    /// </summary>
+    public bool IsSleeping { get; private set; }
 
     /// <summary>The centre of mass in the world, as the transform stands now.</summary>
     public Vector3 WorldCenterOfMass => Transform.TransformPoint(ShapeCollider()?.Center ?? Vector3.Zero);
@@ -67,6 +74,12 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingAcceleration { get; private set; }
 
     // Solver state: the centre of mass and orientation the simulation works on between steps.
+    internal Vector3 V;
+    internal Vector3 W;
+    internal float StillTime;
+    internal Vector3 StepStartX;
+    internal Quaternion StepStartQ = Quaternion.Identity;
+    internal int SolverIndex;
     internal Vector3 X;
     internal Quaternion Q = Quaternion.Identity;
     internal Vector3 PreviousX;
@@ -78,7 +91,7 @@ public sealed class Rigidbody : Component
     internal Vector3 ComOffset;
     internal readonly List<Probe> Probes = [];
 
-    internal bool IsSimulated => !isKinematic;
+    internal bool IsSimulated => !isKinematic && !IsSleeping;
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
@@ -86,6 +99,7 @@ public sealed class Rigidbody : Component
         {
             return;
         }
+        WakeUp();
         switch (mode)
         {
             case ForceMode.Force:
@@ -95,10 +109,10 @@ public sealed class Rigidbody : Component
                 PendingAcceleration += force;
                 break;
             case ForceMode.Impulse:
-                Velocity += force / mass;
+                V += force / mass;
                 break;
             default:
-                Velocity += force;
+                V += force;
                 break;
         }
     }
@@ -145,19 +159,39 @@ public sealed class Rigidbody : Component
         RefreshShape();
         var position = Transform.Position;
         var rotation = Transform.Rotation;
-        if (isKinematic || !synced || position != syncedPosition || rotation != syncedRotation)
+        var movedFromOutside = !synced || position != syncedPosition || rotation != syncedRotation;
+        if (isKinematic || movedFromOutside)
         {
             Q = rotation;
             X = position + Vector3.Transform(ComOffset, rotation);
         }
         if (isKinematic)
         {
-            Velocity = Vector3.Zero;
-            AngularVelocity = Vector3.Zero;
+            V = Vector3.Zero;
+            W = Vector3.Zero;
         }
+        else if (movedFromOutside)
+        {
+            WakeUp();
+        }
+        StepStartX = X;
+        StepStartQ = Q;
     }
 
     internal void EndFixedStep() => PendingAcceleration = Vector3.Zero;
+
+    public void WakeUp()
+    {
+        IsSleeping = false;
+        StillTime = 0;
+    }
+
+    internal void Sleep()
+    {
+        IsSleeping = true;
+        V = Vector3.Zero;
+        W = Vector3.Zero;
+    }
 
     internal void WritePose() => Transform.SetPositionAndRotation(X - Vector3.Transform(ComOffset, Q), Q);
 
@@ -200,11 +234,11 @@ public sealed class Rigidbody : Component
 
     internal void PushBy(Vector3 impulse, Vector3 arm)
     {
-        Velocity += impulse * InverseMass;
-        AngularVelocity += ApplyInverseInertia(Vector3.Cross(arm, impulse));
+        V += impulse * InverseMass;
+        W += ApplyInverseInertia(Vector3.Cross(arm, impulse));
     }
 
-    internal Vector3 VelocityAt(Vector3 arm) => Velocity + Vector3.Cross(AngularVelocity, arm);
+    internal Vector3 VelocityAt(Vector3 arm) => V + Vector3.Cross(W, arm);
 
     private void RefreshShape()
     {

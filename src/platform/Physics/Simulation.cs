@@ -12,22 +12,23 @@ internal sealed class Simulation
 {
     private readonly List<Rigidbody> writeOrder = [];
     private readonly ContactSolver contacts = new();
+    private readonly Sleeper sleeper = new();
 
     public void Run(IReadOnlyList<Rigidbody> bodies, IReadOnlyList<BallJoint> joints, IReadOnlyList<Collider> colliders, float step, int subSteps, Vector3 gravity)
     {
-        var anySimulated = false;
         foreach (var body in bodies)
         {
             body.BeginFixedStep();
-            anySimulated |= body.IsSimulated;
-        }
-        if (!anySimulated)
-        {
-            return;
         }
         foreach (var joint in joints)
         {
             joint.BeginFixedStep();
+        }
+        sleeper.GroupByJoints(bodies, joints);
+        sleeper.WakeGroupsWithAWakeBody(bodies);
+        if (!AnySimulated(bodies))
+        {
+            return;
         }
         contacts.TakeObstacles(colliders);
         var h = step / subSteps;
@@ -40,6 +41,7 @@ internal sealed class Simulation
             body.EndFixedStep();
         }
         WriteBack(bodies);
+        sleeper.RestStillGroups(bodies, step);
     }
 
     private void SubStep(IReadOnlyList<Rigidbody> bodies, IReadOnlyList<BallJoint> joints, float h, Vector3 gravity)
@@ -56,6 +58,11 @@ internal sealed class Simulation
             joint.SolvePositions();
         }
         contacts.SolvePositions(bodies);
+        // Contacts push limbs apart; a second joint pass closes the gap before velocities are read.
+        foreach (var joint in joints)
+        {
+            joint.SolvePositions();
+        }
         foreach (var body in bodies)
         {
             if (body.IsSimulated)
@@ -68,15 +75,15 @@ internal sealed class Simulation
 
     private static void Integrate(Rigidbody body, float h, Vector3 gravity)
     {
-        body.PreSolveVelocity = body.Velocity;
-        body.PreSolveAngularVelocity = body.AngularVelocity;
+        body.PreSolveVelocity = body.V;
+        body.PreSolveAngularVelocity = body.W;
         body.PreviousX = body.X;
         body.PreviousQ = body.Q;
         var acceleration = body.PendingAcceleration + (body.UseGravity ? gravity : Vector3.Zero);
-        body.Velocity = (body.Velocity + (acceleration * h)) / (1f + (h * body.Drag));
-        body.AngularVelocity /= 1f + (h * body.AngularDrag);
-        body.X += body.Velocity * h;
-        var w = body.AngularVelocity * h;
+        body.V = (body.V + (acceleration * h)) / (1f + (h * body.Drag));
+        body.W /= 1f + (h * body.AngularDrag);
+        body.X += body.V * h;
+        var w = body.W * h;
         var spin = new Quaternion(w.X, w.Y, w.Z, 0) * body.Q;
         body.Q = Quaternion.Normalize(new Quaternion(
             body.Q.X + (0.5f * spin.X), body.Q.Y + (0.5f * spin.Y), body.Q.Z + (0.5f * spin.Z), body.Q.W + (0.5f * spin.W)));
@@ -84,10 +91,10 @@ internal sealed class Simulation
 
     private static void TakeVelocities(Rigidbody body, float h)
     {
-        body.Velocity = (body.X - body.PreviousX) / h;
+        body.V = (body.X - body.PreviousX) / h;
         var turn = body.Q * Quaternion.Conjugate(body.PreviousQ);
         var spin = new Vector3(turn.X, turn.Y, turn.Z) * (2f / h);
-        body.AngularVelocity = turn.W >= 0 ? spin : -spin;
+        body.W = turn.W >= 0 ? spin : -spin;
     }
 
     /// <summary>Parents before children, so that writing a parent bone does not undo its child's pose.</summary>
@@ -116,6 +123,18 @@ internal sealed class Simulation
         {
             body.RememberPose();
         }
+    }
+
+    private static bool AnySimulated(IReadOnlyList<Rigidbody> bodies)
+    {
+        foreach (var body in bodies)
+        {
+            if (body.IsSimulated)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static int Depth(Rigidbody body)

@@ -88,11 +88,11 @@ public sealed class Camera : Component
     public static Camera? FindMain(GameHost host)
     {
         var cameras = host.System<RendererRegistry>().Cameras;
-        foreach (var camera in cameras)
+        for (var i = 0; i < cameras.Count; i++)
         {
-            if (camera.SceneObject.CompareTag(MainCameraTag))
+            if (cameras[i].SceneObject.CompareTag(MainCameraTag))
             {
-                return camera;
+                return cameras[i];
             }
         }
         return cameras.Count > 0 ? cameras[0] : null;

@@ -37,17 +37,27 @@ public sealed class DrawListBuilder
         AddMeshes(list, registry, lighting, view);
         AddLines(list, registry);
         AddParticles(list, host.System<ParticleSimulation>(), view);
-        list.Transparent.Writable.Sort(FarMeshFirst);
-        list.Particles.Writable.Sort(FarParticleFirst);
+        SortFarFirst(list.Transparent, FarMeshFirst);
+        SortFarFirst(list.Particles, FarParticleFirst);
         return list;
+    }
+
+    private static void SortFarFirst<T>(DrawBuffer<T> buffer, Comparison<T> farFirst) where T : struct
+    {
+        if (buffer.Count > 1)
+        {
+            buffer.Writable.Sort(farFirst);
+        }
     }
 
     private static float DepthOf(Vector3 world, Matrix4x4 view) => -Vector3.Transform(world, view).Z;
 
     private static void AddMeshes(DrawList list, RendererRegistry registry, SceneLighting lighting, Matrix4x4 view)
     {
-        foreach (var renderer in registry.MeshRenderers)
+        var renderers = registry.MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (renderer.Mesh is not { } mesh || renderer.SharedMaterial is not { } material)
             {
                 continue;
@@ -84,8 +94,10 @@ public sealed class DrawListBuilder
 
     private static void AddLines(DrawList list, RendererRegistry registry)
     {
-        foreach (var line in registry.Polylines)
+        var lines = registry.Polylines;
+        for (var n = 0; n < lines.Count; n++)
         {
+            var line = lines[n];
             if (line.PointCount < 2 || line.Width <= 0f)
             {
                 continue;
@@ -101,8 +113,10 @@ public sealed class DrawListBuilder
 
     private static void AddParticles(DrawList list, ParticleSimulation simulation, Matrix4x4 view)
     {
-        foreach (var effect in simulation.Effects)
+        var effects = simulation.Effects;
+        for (var i = 0; i < effects.Count; i++)
         {
+            var effect = effects[i];
             foreach (ref readonly var particle in effect.Particles)
             {
                 var color = effect.ColorOf(particle);

@@ -123,9 +123,11 @@ public sealed class ParticleEffect : Component
             Spawn(settings.Burst);
         }
         var duration = MathF.Max(settings.Duration, 1e-4f);
-        var emitTime = MathF.Min(deltaTime, MathF.Max(0f, duration - cycleTime));
+        // A loop emits without a break; a one-shot stops at the end of its duration.
+        var emitTime = settings.Looping ? deltaTime : MathF.Min(deltaTime, MathF.Max(0f, duration - cycleTime));
         emitCarry += settings.RatePerSecond * emitTime;
-        var due = (int)emitCarry;
+        // The small allowance keeps float steps such as 0.1 × 20 from falling just short of a whole particle.
+        var due = (int)(emitCarry + 1e-4f);
         emitCarry -= due;
         Spawn(due);
         cycleTime += deltaTime;

@@ -20,9 +20,9 @@ public sealed class ParticleSimulation : HostSystem
     public override void Step()
     {
         var deltaTime = Host.Time.DeltaTime;
-        foreach (var effect in effects)
+        for (var i = 0; i < effects.Count; i++)
         {
-            effect.Simulate(deltaTime);
+            effects[i].Simulate(deltaTime);
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class Rope : Component
     [CloneField] private int pointCount = 24;
     [CloneField] private float radius = 0.05f;
     [CloneField] private float groundHeight;
-    [CloneField] private float damping = 5f;
+    [CloneField] private float damping = 7f;
     private readonly RopeChain chain = new();
     private RopeSystem? system;
 
@@ -60,7 +60,7 @@ public sealed class Rope : Component
     public IReadOnlyList<Vector3> Points => chain.Points;
 
     /// <summary>The length the chain has now, along its points.</summary>
-    public float CurrentLength => chain.Length();
+    public float CurrentLength => chain.LengthAlongPoints();
 
     protected override void OnEnable()
     {

@@ -13,7 +13,9 @@ internal sealed class RopeChain
 {
     private const float Step = 1f / 120f;
     private const int Passes = 30;
-    private const float GroundGrip = 0.5f;
+    // The length eases to a new rest length over about a tenth of a second, so a sudden
+    // change of length does not snap the rope up and set it swinging.
+    private const float LengthFollowRate = 10f;
     private static readonly Vector3 Gravity = new(0, -9.81f, 0);
 
     private Vector3[] points = [];
@@ -22,19 +24,20 @@ internal sealed class RopeChain
     private Vector3 lastStart;
     private Vector3 lastEnd;
     private double unsimulated;
+    private float length;
 
     public RopeSettings Settings { get; set; }
 
     public IReadOnlyList<Vector3> Points => view;
 
-    public float Length()
+    public float LengthAlongPoints()
     {
-        var length = 0f;
+        var sum = 0f;
         for (var i = 1; i < points.Length; i++)
         {
-            length += Vector3.Distance(points[i - 1], points[i]);
+            sum += Vector3.Distance(points[i - 1], points[i]);
         }
-        return length;
+        return sum;
     }
 
     public void Advance(Vector3 start, Vector3 end, int count, float seconds)
@@ -62,11 +65,10 @@ internal sealed class RopeChain
     {
         points = new Vector3[count];
         previous = new Vector3[count];
-        for (var i = 0; i < count; i++)
-        {
-            points[i] = Vector3.Lerp(start, end, (float)i / (count - 1));
-            previous[i] = points[i];
-        }
+        // Hung already sagging, so a new rope does not drop from a straight line and swing for seconds.
+        Catenary.Lay(start, end, Settings.RestLength, points);
+        Array.Copy(points, previous, count);
+        length = Settings.RestLength;
         view = new ReadOnlyCollection<Vector3>(points);
         lastStart = start;
         lastEnd = end;
@@ -75,6 +77,7 @@ internal sealed class RopeChain
 
     private void StepOnce(Vector3 start, Vector3 end)
     {
+        CarryWithEnds(start, end);
         var keep = MathF.Max(0f, 1f - (Settings.Damping * Step));
         var fall = Gravity * (Step * Step);
         for (var i = 1; i < points.Length - 1; i++)
@@ -86,7 +89,8 @@ internal sealed class RopeChain
         var last = points.Length - 1;
         previous[0] = points[0];
         previous[last] = points[last];
-        var segment = Settings.RestLength / last;
+        length += (Settings.RestLength - length) * MathF.Min(1f, LengthFollowRate * Step);
+        var segment = length / last;
         for (var pass = 0; pass < Passes; pass++)
         {
             points[0] = start;
@@ -99,6 +103,23 @@ internal sealed class RopeChain
         points[0] = start;
         points[last] = end;
         StayAboveGround();
+    }
+
+    /// <summary>
+    /// Shifts the points with the ends, the nearer an end the more, without giving them speed:
+    /// a marker that jumps carries the rope along instead of cracking it like a whip.
+    /// </summary>
+    private void CarryWithEnds(Vector3 start, Vector3 end)
+    {
+        var last = points.Length - 1;
+        var startShift = start - points[0];
+        var endShift = end - points[last];
+        for (var i = 1; i < last; i++)
+        {
+            var shift = Vector3.Lerp(startShift, endShift, (float)i / last);
+            points[i] += shift;
+            previous[i] += shift;
+        }
     }
 
     /// <summary>Moves points i and i+1 to <paramref name="segment"/> apart, each by its share of the error.</summary>
@@ -120,7 +141,7 @@ internal sealed class RopeChain
         points[i + 1] -= apart * (error * shareOfSecond);
     }
 
-    /// <summary>Lifts points out of the ground and lets the ground hold back their sideways slide.</summary>
+    /// <summary>Lifts points out of the ground, where they stop: the rope does not slide on it.</summary>
     private void StayAboveGround()
     {
         var floor = Settings.GroundHeight + Settings.Radius;
@@ -131,9 +152,7 @@ internal sealed class RopeChain
                 continue;
             }
             points[i].Y = floor;
-            previous[i].Y = floor;
-            previous[i].X += (points[i].X - previous[i].X) * GroundGrip;
-            previous[i].Z += (points[i].Z - previous[i].Z) * GroundGrip;
+            previous[i] = points[i];
         }
     }
 }

@@ -96,7 +96,7 @@ public sealed class LineDragTests
         stage.MoveHeld(stage.ScreenOfPost("B"), over);
         var before = first.line.GetPoint(1);
 
-        stage.MoveHeld(over, new Vector2(5, 5));
+        stage.MoveHeld(over, new Vector2(5, 5), frames: 1);
 
         Assert.Equal(before, first.line.GetPoint(1));
         Assert.Equal(LineState.Dragging, first.State);

@@ -1,6 +1,6 @@
 using RopePatrol.Platform.Animation;
 
-namespace RopePatrol.Game.characters.animation;
+namespace RopePatrol.Game.Characters.Animation;
 
 /// <summary>
 /// The two blows of a cop with a baton in the right hand (the baton runs along the hand's -Y,

@@ -1,4 +1,4 @@
-namespace RopePatrol.Game.characters.animation;
+namespace RopePatrol.Game.Characters.Animation;
 
 public enum BodySide
 {

@@ -1,7 +1,7 @@
 using RopePatrol.Platform.Animation;
 using RopePatrol.Platform.Scenes;
 
-namespace RopePatrol.Game.characters.animation;
+namespace RopePatrol.Game.Characters.Animation;
 
 /// <summary>The animator set-ups of the game's characters.</summary>
 public static class CharacterAnimators

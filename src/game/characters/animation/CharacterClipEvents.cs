@@ -1,4 +1,4 @@
-namespace RopePatrol.Game.characters.animation;
+namespace RopePatrol.Game.Characters.Animation;
 
 /// <summary>The methods the characters' clips call on the character's components.</summary>
 public static class CharacterClipEvents

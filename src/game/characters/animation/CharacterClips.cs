@@ -1,6 +1,6 @@
 using RopePatrol.Platform.Animation;
 
-namespace RopePatrol.Game.characters.animation;
+namespace RopePatrol.Game.Characters.Animation;
 
 /// <summary>The characters' clips, built once and shared by every cop, robber and result-screen model.</summary>
 public static class CharacterClips

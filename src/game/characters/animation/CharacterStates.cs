@@ -1,4 +1,4 @@
-namespace RopePatrol.Game.characters.animation;
+namespace RopePatrol.Game.Characters.Animation;
 
 /// <summary>The state names of a character's animator, and the triggers of the result-screen model.</summary>
 public static class CharacterStates

@@ -1,6 +1,6 @@
 using RopePatrol.Platform.Animation;
 
-namespace RopePatrol.Game.characters.animation;
+namespace RopePatrol.Game.Characters.Animation;
 
 /// <summary>A happy victory dance: hips swaying side to side, one fist pumping overhead, the other knee kicking up, with a bounce between.</summary>
 internal static class DanceClip

@@ -1,6 +1,6 @@
 using RopePatrol.Platform.Animation;
 
-namespace RopePatrol.Game.characters.animation;
+namespace RopePatrol.Game.Characters.Animation;
 
 /// <summary>Standing and breathing, with a glance to the side, so a waiting squad never looks frozen.</summary>
 internal static class IdleClip

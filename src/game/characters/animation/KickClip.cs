@@ -1,6 +1,6 @@
 using RopePatrol.Platform.Animation;
 
-namespace RopePatrol.Game.characters.animation;
+namespace RopePatrol.Game.Characters.Animation;
 
 /// <summary>A front kick: the right knee comes up, the leg snaps out into the opponent's middle, and folds back to the guard.</summary>
 internal static class KickClip

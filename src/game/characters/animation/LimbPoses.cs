@@ -1,6 +1,6 @@
 using RopePatrol.Platform.Animation;
 
-namespace RopePatrol.Game.characters.animation;
+namespace RopePatrol.Game.Characters.Animation;
 
 /// <summary>
 /// Poses a limb in the terms an animator thinks in (swing forward, lift out to the side, bend

@@ -1,6 +1,6 @@
 using RopePatrol.Platform.Animation;
 
-namespace RopePatrol.Game.characters.animation;
+namespace RopePatrol.Game.Characters.Animation;
 
 /// <summary>A cheer: arms thrown up in a V, a crouch, and a jump with pointed toes, over and over.</summary>
 internal static class WinClip

@@ -22,8 +22,6 @@ public sealed class StageBuilder(StageAssets assets)
     private const float GroundThickness = 0.2f;
     private const float RobberSpacing = 0.9f;
 
-    public StageAssets Assets => assets;
-
     public void Build(LevelDefinition level, SceneObject root)
     {
         var surface = root.AddComponent<NavMeshSurface>();

@@ -26,8 +26,6 @@ public sealed record LevelDefinition
     public string Source { get; init; } = "";
 
     public PostDefinition? FindPost(string id) => Posts.FirstOrDefault(p => p.Id == id);
-
-    public RopeDefinition? FindRope(string id) => Ropes.FirstOrDefault(r => r.Id == id);
 }
 
 /// <summary>A static obstacle: a block standing on the floor.</summary>

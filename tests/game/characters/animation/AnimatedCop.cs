@@ -1,10 +1,10 @@
 using System.Numerics;
-using RopePatrol.Game.characters.animation;
+using RopePatrol.Game.Characters.Animation;
 using RopePatrol.Platform.Animation;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Scenes;
 
-namespace RopePatrol.Game.Tests.characters.animation;
+namespace RopePatrol.Game.Tests.Characters.Animation;
 
 /// <summary>A rigged character standing on the floor at the origin, facing +Z, with the game's animator.</summary>
 internal sealed class AnimatedCop : IDisposable

@@ -1,7 +1,7 @@
-using RopePatrol.Game.characters.animation;
+using RopePatrol.Game.Characters.Animation;
 using RopePatrol.Platform.Animation;
 
-namespace RopePatrol.Game.Tests.characters.animation;
+namespace RopePatrol.Game.Tests.Characters.Animation;
 
 public sealed class CharacterClipTests
 {

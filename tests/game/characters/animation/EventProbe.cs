@@ -1,9 +1,9 @@
 using System.Numerics;
-using RopePatrol.Game.characters.animation;
+using RopePatrol.Game.Characters.Animation;
 using RopePatrol.Platform.Animation;
 using RopePatrol.Platform.Scenes;
 
-namespace RopePatrol.Game.Tests.characters.animation;
+namespace RopePatrol.Game.Tests.Characters.Animation;
 
 /// <summary>Stands in for the character's effect methods and notes where the body was at each call.</summary>
 internal sealed class EventProbe : Component

@@ -1,0 +1,81 @@
+using System.Numerics;
+using RopePatrol.Platform.Frame;
+using RopePatrol.Platform.Rendering;
+
+namespace RopePatrol.Platform.Tests.Rendering;
+
+public sealed class DrawListBuilderTests
+{
+    [Fact]
+    public void Only_enabled_renderers_of_active_objects_with_a_mesh_and_a_material_are_drawn()
+    {
+        using var host = new GameHost();
+        var camera = host.AddCamera(new Vector3(0f, 5f, -5f), Vector3.Zero);
+        var box = PrimitiveMeshes.Box();
+        var shown = host.AddRenderer("shown", box, RenderFixture.Plain(), Vector3.Zero);
+        host.AddRenderer("off", box, RenderFixture.Plain(), Vector3.One).SceneObject.SetActive(false);
+        host.AddRenderer("disabled", box, RenderFixture.Plain(), Vector3.One).Enabled = false;
+        host.AddRenderer("no material", box, RenderFixture.Plain(), Vector3.One).SharedMaterial = null;
+        var parent = host.Scenes.ActiveScene.CreateObject("parent");
+        host.AddRenderer("child of inactive", box, RenderFixture.Plain(), Vector3.One).Transform.SetParent(parent.Transform);
+        parent.SetActive(false);
+
+        var list = new DrawListBuilder().Build(host, camera);
+
+        Assert.Same(shown.Mesh, Assert.Single(list.Opaque.Items.ToArray()).Mesh);
+    }
+
+    [Fact]
+    public void See_through_meshes_and_particles_come_back_to_front()
+    {
+        using var host = new GameHost();
+        var camera = host.AddCamera(new Vector3(0f, 0f, -10f), Vector3.Zero);
+        var box = PrimitiveMeshes.Box();
+        foreach (var z in new[] { 2f, 8f, -3f, 5f })
+        {
+            host.AddRenderer($"glass {z}", box, RenderFixture.Plain(alpha: 0.5f), new Vector3(0f, 0f, z));
+        }
+
+        var depths = new DrawListBuilder().Build(host, camera).Transparent.Items.ToArray().Select(d => d.Depth);
+
+        Assert.Equal([18f, 15f, 12f, 7f], depths);
+    }
+
+    [Fact]
+    public void A_blob_shadow_lies_on_the_ground_under_an_object_that_asks_for_one_and_fades_as_it_rises()
+    {
+        using var host = new GameHost();
+        var camera = host.AddCamera(new Vector3(0f, 10f, -10f), Vector3.Zero);
+        var lighting = host.System<SceneLighting>();
+        lighting.ShadowPlaneHeight = 0.1f;
+        var sphere = PrimitiveMeshes.Sphere();
+        var low = host.AddRenderer("low", sphere, RenderFixture.Plain(), new Vector3(2f, 0.6f, 3f));
+        low.BlobShadow = true;
+        low.BlobShadowRadius = 0.5f;
+        host.AddRenderer("no shadow", sphere, RenderFixture.Plain(), Vector3.One);
+        var builder = new DrawListBuilder();
+
+        var shadow = Assert.Single(builder.Build(host, camera).Shadows.Items.ToArray());
+        Assert.Equal(new Vector3(2f, 0.1f, 3f), shadow.Center);
+        Assert.Equal(0.5f, shadow.Radius);
+        Assert.Equal(lighting.ShadowStrength, shadow.Opacity, 4);
+
+        low.Transform.Position = new Vector3(2f, 1.6f, 3f);
+        Assert.True(Assert.Single(builder.Build(host, camera).Shadows.Items.ToArray()).Opacity < shadow.Opacity);
+        low.Transform.Position = new Vector3(2f, 10f, 3f);
+        Assert.Equal(0, builder.Build(host, camera).Shadows.Count);
+    }
+
+    [Fact]
+    public void Without_a_camera_nothing_but_the_light_is_set()
+    {
+        using var host = new GameHost();
+        host.AddRenderer("box", PrimitiveMeshes.Box(), RenderFixture.Plain(), Vector3.Zero);
+
+        var list = new DrawListBuilder().Build(host, null);
+
+        Assert.False(list.HasCamera);
+        Assert.Equal(0, list.Opaque.Count);
+        Assert.Equal(host.System<SceneLighting>().SkyTop, list.Lighting.SkyTop);
+    }
+}

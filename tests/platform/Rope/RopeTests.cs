@@ -1,0 +1,121 @@
+using System.Numerics;
+using RopePatrol.Platform.Frame;
+using RopePatrol.Platform.Rope;
+using RopePatrol.Platform.Scenes;
+using HangingRope = RopePatrol.Platform.Rope.Rope;
+
+namespace RopePatrol.Platform.Tests.Rope;
+
+public sealed class RopeTests
+{
+    [Theory]
+    // Markers 4 apart at height 1; lengths in the rope object's units, scaled by the object.
+    [InlineData(5f, 1f, 8f, 8f)]
+    [InlineData(8f, 1f, 5f, 5f)]
+    [InlineData(2f, 3f, 2f, 6f)]
+    public void The_hanging_length_follows_the_cursor(float startLength, float scale, float newLength, float expectedWorldLength)
+    {
+        using var host = new GameHost();
+        var (rope, cursor, _, _) = HangRope(host, startLength, scale);
+        host.RunFor(1f);
+
+        cursor.ChangeLength(newLength);
+        host.RunFor(2f);
+
+        Assert.Equal(newLength, rope.RestLength);
+        Assert.Equal(expectedWorldLength, rope.CurrentLength, expectedWorldLength * 0.03f);
+    }
+
+    [Fact]
+    public void A_rope_shorter_than_the_gap_hangs_taut_and_a_longer_one_sags()
+    {
+        using var host = new GameHost();
+        var (rope, cursor, _, _) = HangRope(host, 3f, 1f);
+        host.RunFor(1.5f);
+        var tautLowest = rope.Points.Min(p => p.Y);
+
+        cursor.ChangeLength(6f);
+        host.RunFor(1.5f);
+
+        Assert.True(tautLowest > 0.9f, $"taut rope dips to {tautLowest}");
+        Assert.True(rope.Points.Min(p => p.Y) < 0.2f, $"slack rope only dips to {rope.Points.Min(p => p.Y)}");
+    }
+
+    [Fact]
+    public void The_rope_settles_within_a_second_after_an_end_moves_and_after_its_length_changes()
+    {
+        using var host = new GameHost();
+        var (rope, cursor, _, end) = HangRope(host, 6f, 1f, height: 3f);
+        host.RunFor(0.5f);
+
+        end.Position += new Vector3(0, 0, 2);
+        host.RunFor(0.1f);
+        var swinging = FastestPoint(host, rope);
+        host.RunFor(1f);
+        var settled = FastestPoint(host, rope);
+        cursor.ChangeLength(4.5f);
+        host.RunFor(0.1f);
+        var shortening = FastestPoint(host, rope);
+        host.RunFor(1f);
+        var settledAgain = FastestPoint(host, rope);
+
+        Assert.True(swinging > 0.5f && shortening > 0.5f, $"never moved: {swinging}, {shortening}");
+        Assert.True(settled < 0.05f && settledAgain < 0.05f, $"still moving: {settled}, {settledAgain}");
+    }
+
+    [Fact]
+    public void A_long_rope_lies_on_the_ground_and_never_sinks_under_it()
+    {
+        using var host = new GameHost();
+        var (rope, _, _, _) = HangRope(host, 20f, 1f);
+        rope.GroundHeight = 0.5f;
+
+        host.RunFor(2f);
+
+        Assert.All(rope.Points, p => Assert.True(p.Y >= 0.5f + rope.WorldRadius - 1e-4f, $"point at {p}"));
+        Assert.True(rope.Points.Count(p => p.Y < 0.5f + rope.WorldRadius + 1e-3f) >= 3, "the slack lies on the ground");
+    }
+
+    [Fact]
+    public void Two_runs_of_the_same_frames_give_the_same_points()
+    {
+        Assert.Equal(Run(), Run());
+
+        static Vector3[] Run()
+        {
+            using var host = new GameHost();
+            var (rope, cursor, start, _) = HangRope(host, 5f, 3f);
+            for (var frame = 0; frame < 120; frame++)
+            {
+                start.Position += new Vector3(0.03f, 0, 0.01f);
+                if (frame == 40)
+                {
+                    cursor.ChangeLength(2.5f);
+                }
+                host.Step(frame % 3 == 0 ? 1f / 30f : 1f / 60f);
+            }
+            return [.. rope.Points];
+        }
+    }
+
+    private static float FastestPoint(GameHost host, HangingRope rope)
+    {
+        var before = rope.Points.ToArray();
+        host.Step(1f / 60f);
+        return before.Zip(rope.Points, Vector3.Distance).Max() * 60f;
+    }
+
+    private static (HangingRope Rope, RopeCursor Cursor, Transform Start, Transform End) HangRope(GameHost host, float restLength, float scale, float height = 1f)
+    {
+        var scene = host.Scenes.ActiveScene;
+        var start = scene.CreateObject("UpPos").Transform;
+        var end = scene.CreateObject("DownPos").Transform;
+        start.Position = new Vector3(-2, height, 0);
+        end.Position = new Vector3(2, height, 0);
+        var holder = scene.CreateObject("Rope");
+        holder.Transform.LocalScale = new Vector3(scale);
+        var rope = (HangingRope)holder.AddComponent(new HangingRope { StartPoint = start, EndPoint = end, RestLength = restLength });
+        var cursor = holder.AddComponent<RopeCursor>();
+        return (rope, cursor, start, end);
+    }
+}
