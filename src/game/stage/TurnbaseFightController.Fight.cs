@@ -26,11 +26,14 @@ public sealed partial class TurnbaseFightController
 
     public List<CopsController> playerCops = [];
     public EnemyGroupController[] enemyGroups = [];
+    public int EnemyNumber;
     private int DeadGroups;
     private int FinishedPathingCops;
     private int FinishedPathingEnemies;
     public SceneObject FightSmokeEffect = null!;
     private int AvailableGroups;
+    public bool CanAddCop;
+    public bool isCopsVsGroupsOfEnemy;
 
     /// <summary>Groups beaten since the stage began.</summary>
     internal int BeatenGroups => DeadGroups;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using RopePatrol.Game.Characters.Effects;
-using RopePatrol.Game.characters.animation;
+using RopePatrol.Game.Characters.Animation;
 using RopePatrol.Platform.Animation;
 using RopePatrol.Platform.Navigation;
 using RopePatrol.Platform.Physics;
