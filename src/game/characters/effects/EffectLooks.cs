@@ -41,15 +41,15 @@ internal static class EffectLooks
     /// <summary>The fireball of a blast.</summary>
     public static ParticleSettings BlastFire { get; } = new()
     {
-        Duration = 0.1f, Burst = 45, Lifetime = 0.7f, Speed = 7f, SpreadAngle = 180f, EmitRadius = 0.4f,
-        StartSize = 0.9f, EndSize = 1.6f, StartColor = new Color(1f, 0.85f, 0.3f, 1f), EndColor = new Color(0.9f, 0.2f, 0.05f, 0f), Drag = 4f,
+        Duration = 0.15f, Burst = 60, RatePerSecond = 120f, Lifetime = 0.9f, Speed = 9f, SpreadAngle = 180f, EmitRadius = 0.6f,
+        StartSize = 1.5f, EndSize = 2.6f, StartColor = new Color(1f, 0.85f, 0.3f, 1f), EndColor = new Color(0.9f, 0.2f, 0.05f, 0f), Drag = 4f,
     };
 
     /// <summary>Dark smoke rolling up after a blast.</summary>
     public static ParticleSettings BlastSmoke { get; } = new()
     {
-        Duration = 0.3f, Burst = 20, RatePerSecond = 30f, Lifetime = 1.5f, Speed = 2.5f, SpreadAngle = 60f, EmitRadius = 0.6f,
-        StartSize = 1f, EndSize = 2.4f, StartColor = new Color(0.25f, 0.23f, 0.22f, 0.9f), EndColor = new Color(0.5f, 0.5f, 0.5f, 0f), Gravity = -1f, Drag = 1.5f,
+        Duration = 0.4f, Burst = 24, RatePerSecond = 40f, Lifetime = 1.6f, Speed = 3f, SpreadAngle = 70f, EmitRadius = 0.8f,
+        StartSize = 1.4f, EndSize = 3f, StartColor = new Color(0.25f, 0.23f, 0.22f, 0.9f), EndColor = new Color(0.5f, 0.5f, 0.5f, 0f), Gravity = -1f, Drag = 1.5f,
     };
 
     /// <summary>Embers flung far by a blast.</summary>
@@ -83,14 +83,14 @@ internal static class EffectLooks
     /// <summary>The rolling puffs of the cartoon brawl cloud.</summary>
     public static ParticleSettings BrawlPuffs { get; } = new()
     {
-        Duration = 1f, Looping = true, Burst = 12, RatePerSecond = 26f, Lifetime = 0.8f, Speed = 1.4f, SpreadAngle = 180f, EmitRadius = 1.4f,
-        StartSize = 1.2f, EndSize = 2.1f, StartColor = new Color(0.98f, 0.96f, 0.9f, 0.95f), EndColor = new Color(0.9f, 0.86f, 0.78f, 0f), Drag = 1f,
+        Duration = 1f, Looping = true, Burst = 14, RatePerSecond = 30f, Lifetime = 0.8f, Speed = 1.8f, SpreadAngle = 180f, EmitRadius = 2f,
+        StartSize = 1.4f, EndSize = 2.6f, StartColor = new Color(0.98f, 0.96f, 0.9f, 0.95f), EndColor = new Color(0.9f, 0.86f, 0.78f, 0f), Drag = 1f,
     };
 
     /// <summary>The stars that pop out of the brawl cloud.</summary>
     public static ParticleSettings BrawlStars { get; } = new()
     {
-        Duration = 1f, Looping = true, Burst = 3, RatePerSecond = 6f, Lifetime = 0.7f, Speed = 4f, SpreadAngle = 55f, EmitRadius = 0.8f,
-        StartSize = 0.45f, EndSize = 0.3f, StartColor = new Color(1f, 0.9f, 0.2f, 1f), EndColor = new Color(1f, 0.7f, 0.1f, 0f), Gravity = 6f,
+        Duration = 1f, Looping = true, Burst = 4, RatePerSecond = 9f, Lifetime = 0.8f, Speed = 5f, SpreadAngle = 65f, EmitRadius = 1.4f,
+        StartSize = 0.7f, EndSize = 0.45f, StartColor = new Color(1f, 0.9f, 0.2f, 1f), EndColor = new Color(1f, 0.7f, 0.1f, 0f), Gravity = 6f,
     };
 }

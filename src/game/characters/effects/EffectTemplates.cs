@@ -42,17 +42,19 @@ internal static class EffectTemplates
     public static SceneObject BrawlCloud()
     {
         var root = new SceneObject("FightSmoke");
-        var puffs = new (Vector3 At, float Size)[]
+        BodyBuilder.AddShape(root, new BodyPart("", "Puff", PrimitiveShape.Sphere, new Vector3(0, 2.4f, 0), new Vector3(3f, 2.6f, 3f), CharacterPalette.Cloud));
+        // A ring of puffs round the middle one, so the cloud wraps the brawl from every side the camera sees.
+        const int Ring = 9;
+        for (var i = 0; i < Ring; i++)
         {
-            (new(0, 2.4f, 0), 2.2f), (new(-1.1f, 1.9f, 0.3f), 1.6f), (new(1.1f, 2.0f, -0.2f), 1.7f),
-            (new(0.3f, 3.2f, -0.3f), 1.5f), (new(-0.5f, 1.3f, -0.6f), 1.3f), (new(0.6f, 1.2f, 0.7f), 1.2f),
-        };
-        for (var i = 0; i < puffs.Length; i++)
-        {
-            BodyBuilder.AddShape(root, new BodyPart("", "Puff" + i, PrimitiveShape.Sphere, puffs[i].At, new Vector3(puffs[i].Size), CharacterPalette.Cloud));
+            var angle = MathF.Tau * i / Ring;
+            var height = 1.3f + (0.9f * (i % 3));
+            var size = 1.5f + (0.35f * ((i * 5) % 3));
+            var at = new Vector3(MathF.Cos(angle) * 1.7f, height, MathF.Sin(angle) * 1.7f);
+            BodyBuilder.AddShape(root, new BodyPart("", "Puff" + i, PrimitiveShape.Sphere, at, new Vector3(size), CharacterPalette.Cloud));
         }
-        AddEmitter(root, "Dust", EffectLooks.BrawlPuffs, new Vector3(0, 2f, 0), FacingUp);
-        AddEmitter(root, "Stars", EffectLooks.BrawlStars, new Vector3(0, 3f, 0), FacingUp);
+        AddEmitter(root, "Dust", EffectLooks.BrawlPuffs, new Vector3(0, 2.2f, 0), FacingUp);
+        AddEmitter(root, "Stars", EffectLooks.BrawlStars, new Vector3(0, 3.6f, 0), FacingUp);
         root.SetActive(false);
         return root;
     }
