@@ -6,9 +6,9 @@ namespace RopePatrol.Desktop;
 /// <summary>The game loop with no window: fixed steps at the frame-rate target, the draw lists built and left undrawn.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(int frames, GameContent content, int? level)
+    public static int Run(int frames, GameContent content, DesktopOptions options)
     {
-        using var session = GameSession.Start(content, level);
+        using var session = GameSession.Start(content, options.Level, options);
         var step = 1f / session.Host.Time.TargetFrameRate;
         var viewport = new Vector2(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
         for (var frame = 0; frame < frames; frame++)

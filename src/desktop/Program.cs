@@ -29,4 +29,4 @@ if (content is null)
     Console.Error.WriteLine(contentError);
     return 1;
 }
-return options.Headless ? HeadlessRun.Run(options.Frames!.Value, content, options.Level) : WindowRun.Run(options, content);
+return options.Headless ? HeadlessRun.Run(options.Frames!.Value, content, options) : WindowRun.Run(options, content);

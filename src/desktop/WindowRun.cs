@@ -23,7 +23,7 @@ internal static class WindowRun
             return 1;
         }
         Raylib.SetWindowMinSize(270, 480);
-        using var session = GameSession.Start(content, options.Level);
+        using var session = GameSession.Start(content, options.Level, options);
         var drawer = new FrameDrawer();
         var screenshot = options.ScreenshotPath;
         var frameLimit = options.Frames ?? (screenshot is null ? (int?)null : DesktopOptions.DefaultScreenshotFrames);
@@ -42,7 +42,10 @@ internal static class WindowRun
                 Raylib.ToggleBorderlessWindowed();
             }
             var layout = ViewportLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            PointerFeed.Feed(session.Pointer, layout);
+            if (session.Autoplay is null)
+            {
+                PointerFeed.Feed(session.Pointer, layout);
+            }
             session.Update(screenshot is null ? Raylib.GetFrameTime() : ScreenshotStep, layout.Size);
             frames++;
             var last = frames == frameLimit;
