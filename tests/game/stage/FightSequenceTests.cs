@@ -29,6 +29,7 @@ public sealed class FightSequenceTests
         stage.AddGroup(0f, 9f, 1);
         stage.Open();
         var firstRobber = near.enemies[0];
+        var secondRobber = near.enemies[1];
 
         stage.Drop();
         var lastArrival = stage.RunUntilCopsArrive();
@@ -54,6 +55,7 @@ public sealed class FightSequenceTests
         Assert.True(Quaternion.Dot(facing, recruit.Transform.Rotation) > 0.9999f);
         Assert.Same(stage.Cops[0].ground, recruit.ground);
         Assert.True(firstRobber.IsDestroyed);
+        Assert.True(secondRobber.IsDestroyed);
         Assert.Equal(1, stage.Host.Log.Entries.Count(e => e.Text.StartsWith(UIManager.PlusOneCopPrefix, StringComparison.Ordinal)));
 
         // Not the last group: input comes back 2.5 s after the arrival, and nobody dances.
@@ -69,6 +71,7 @@ public sealed class FightSequenceTests
         using var stage = ThreeCops();
         var group = stage.AddGroup(0f, 3f, 3);
         stage.Open();
+        Assert.Equal(3, group.enemies.Length);
         var copSpots = stage.Cops.Select(c => c.Transform.Position).ToArray();
 
         stage.Drop();
