@@ -1,7 +1,7 @@
 using System.Numerics;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Input;
-using RopePatrol.Platform.Mathematics;
+using RopePatrol.Platform.Physics;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
 
@@ -11,7 +11,7 @@ public sealed class CameraPickingTests
 {
     private const int TargetLayer = 8;
 
-    /// <summary>Reads the pointer in Update and casts the camera ray at the spheres of one layer, as a line would.</summary>
+    /// <summary>Reads the pointer in Update and casts the camera ray at one layer, as a line does.</summary>
     private sealed class Picker : Component
     {
         public Camera? cam;
@@ -27,33 +27,9 @@ public sealed class CameraPickingTests
                 return;
             }
             pressSeen = true;
-            picked = NearestSphereHit(Host, cam!.ScreenPointToRay(pointer.Position), mask);
+            var ray = cam!.ScreenPointToRay(pointer.Position);
+            picked = Host.System<PhysicsWorld>().Raycast(ray, out var hit, 1000f, mask) ? hit.Transform.SceneObject : null;
         }
-    }
-
-    /// <summary>The sphere renderers' objects are spheres of their world bounds; the nearest one the ray meets wins.</summary>
-    private static SceneObject? NearestSphereHit(GameHost host, Ray ray, LayerMask mask)
-    {
-        SceneObject? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var renderer in host.System<RendererRegistry>().MeshRenderers)
-        {
-            if (!mask.Contains(renderer.SceneObject.Layer))
-            {
-                continue;
-            }
-            var bounds = renderer.WorldBounds;
-            var radius = bounds.Extents.X;
-            var toCentre = bounds.Center - ray.Origin;
-            var along = Vector3.Dot(toCentre, ray.Direction);
-            var missBy = toCentre.LengthSquared() - (along * along);
-            if (along > 0 && missBy <= radius * radius && along < bestDistance)
-            {
-                best = renderer.SceneObject;
-                bestDistance = along;
-            }
-        }
-        return best;
     }
 
     private static (GameHost Host, Camera Camera, MeshRenderer Target, Picker Picker) Stage()
@@ -62,9 +38,10 @@ public sealed class CameraPickingTests
         var camera = host.AddCamera(new Vector3(2f, 12f, -9f), new Vector3(0f, 0f, 1f));
         var sphere = PrimitiveMeshes.Sphere();
         var target = host.AddRenderer("Target", sphere, RenderFixture.Plain(), new Vector3(1.5f, 0.5f, 2f), scale: 1.2f, layer: TargetLayer);
+        target.SceneObject.AddComponent<SphereCollider>();
         // A sphere of another layer right between the camera and the target must not take the press.
         var between = Vector3.Lerp(camera.Transform.Position, target.Transform.Position, 0.5f);
-        host.AddRenderer("Decoy", sphere, RenderFixture.Plain(), between, scale: 1f, layer: 0);
+        host.AddRenderer("Decoy", sphere, RenderFixture.Plain(), between, scale: 1f, layer: 0).SceneObject.AddComponent<SphereCollider>();
         var picker = host.Scenes.ActiveScene.CreateObject("Picker").AddComponent<Picker>();
         picker.cam = camera;
         picker.mask = LayerMask.Of(TargetLayer);
