@@ -3,6 +3,9 @@ using RopePatrol.Game.Progression;
 using RopePatrol.Game.Stage.Building;
 using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Game.Tests.Stage;
+using RopePatrol.Platform.Frame;
+using RopePatrol.Platform.Mathematics;
+using RopePatrol.Platform.Rendering;
 
 namespace RopePatrol.Game.Tests.Progression;
 
@@ -24,6 +27,29 @@ public sealed class MapControllerTests
 
         Assert.Equal(swapped ? palette.OutsideColor : palette.InsideColor, chooser.insideGroundMat.Color);
         Assert.Equal(swapped ? palette.InsideColor : palette.OutsideColor, chooser.outsideGroundMat.Color);
+    }
+
+    [Fact]
+    public void A_test_scene_keeps_its_maps_as_they_are_but_still_tints_the_ground()
+    {
+        using var host = new GameHost();
+        host.Store.SetInt(MapController.CurrentMapKey, 7);
+        var map = host.Scenes.ActiveScene.CreateObject("Map");
+        map.SetActive(false);
+        var chooserObject = host.Scenes.ActiveScene.CreateObject("Chooser");
+        chooserObject.SetActive(false);
+        var chooser = chooserObject.AddComponent<MapController>();
+        chooser.isTest = true;
+        chooser.maps = [map];
+        chooser.insideGroundMat = new Material(Color.White);
+        chooser.outsideGroundMat = new Material(Color.White);
+        chooser.colorsInside = [.. Tables.GroundPalettes.Select(p => p.InsideColor)];
+        chooser.colorsOutside = [.. Tables.GroundPalettes.Select(p => p.OutsideColor)];
+
+        chooserObject.SetActive(true);
+
+        Assert.False(map.ActiveSelf);
+        Assert.Equal(Tables.GroundPalettes[2].OutsideColor, chooser.insideGroundMat.Color);
     }
 
     [Fact]

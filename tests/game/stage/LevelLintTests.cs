@@ -16,6 +16,7 @@ public sealed class LevelLintTests
     {
         using var stage = StageHost.Start(Shipped.Levels, index);
         AssertEveryRopeEndOnAPost(stage);
+        AssertEveryPostInView(stage);
 
         var faults = SolutionReplay.Run(stage.Level, new PointerReplayStage(stage.Host));
 
@@ -68,6 +69,16 @@ public sealed class LevelLintTests
         var faults = SolutionReplay.Run(stage.Level with { MiddlePoint = null }, new PointerReplayStage(stage.Host));
 
         Assert.Equal("middlePoint", Assert.Single(faults).Field);
+    }
+
+    private static void AssertEveryPostInView(StageHost stage)
+    {
+        foreach (var post in stage.Level.Posts)
+        {
+            var screen = stage.ScreenOfPost(post.Id);
+            Assert.InRange(screen.X, 0f, stage.Camera.PixelWidth);
+            Assert.InRange(screen.Y, 0f, stage.Camera.PixelHeight);
+        }
     }
 
     private static void AssertEveryRopeEndOnAPost(StageHost stage)
