@@ -2,10 +2,10 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Navigation;
-using RopePatrol.Platform.Rope;
+using RopePatrol.Platform.Ropes;
 using RopePatrol.Platform.Scenes;
 using RopePatrol.Platform.Tweens;
-using HangingRope = RopePatrol.Platform.Rope.Rope;
+using HangingRope = RopePatrol.Platform.Ropes.Rope;
 
 namespace RopePatrol.Bench;
 

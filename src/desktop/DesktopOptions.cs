@@ -18,6 +18,9 @@ internal sealed record DesktopOptions
           --play                open line input at once, with no start screen
           --autoplay            play the level's stored solution with a scripted finger (implies --play)
           --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
+          --check-levels        play every level's stored solution headless and report what fails
+          --demo                show the demo stage (every kind of shape) instead of a level
+          --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
           --width N             window width in pixels (default 540)
           --height N            window height in pixels (default 960)
           --version             print the version and exit
@@ -34,6 +37,9 @@ internal sealed record DesktopOptions
     public bool Play { get; init; }
     public bool Autoplay { get; init; }
     public string? ScreenshotPath { get; init; }
+    public string? DataDirectory { get; init; }
+    public bool Demo { get; init; }
+    public bool CheckLevels { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
@@ -65,6 +71,12 @@ internal sealed record DesktopOptions
                 case "--autoplay":
                     options = options with { Play = true, Autoplay = true };
                     break;
+                case "--check-levels":
+                    options = options with { CheckLevels = true };
+                    break;
+                case "--demo":
+                    options = options with { Demo = true };
+                    break;
                 case "--frames" or "--width" or "--height" or "--level":
                     if (!TryPositive(Value(), out var number))
                     {
@@ -85,6 +97,14 @@ internal sealed record DesktopOptions
                         return (null, "--screenshot needs the path of the PNG to write.");
                     }
                     options = options with { ScreenshotPath = path };
+                    break;
+                case "--data-dir":
+                    var folder = Value();
+                    if (string.IsNullOrWhiteSpace(folder))
+                    {
+                        return (null, "--data-dir needs the folder to keep saved progress in.");
+                    }
+                    options = options with { DataDirectory = folder };
                     break;
                 default:
                     return (null, $"Unknown option '{arg}'.");

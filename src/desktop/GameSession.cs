@@ -4,10 +4,12 @@ using RopePatrol.Game.Frame;
 using RopePatrol.Game.Interface;
 using RopePatrol.Game.Progression;
 using RopePatrol.Game.Stage.Checking;
+using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Platform.Diagnostics;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Input;
 using RopePatrol.Platform.Rendering;
+using RopePatrol.Platform.Store;
 
 namespace RopePatrol.Desktop;
 
@@ -28,19 +30,33 @@ internal sealed class GameSession : IDisposable
     /// <summary>The scripted finger that plays the level in place of the mouse, when asked for.</summary>
     public SolutionFinger? Autoplay { get; }
 
-    public static GameSession Start(GameContent content, int? level, DesktopOptions? options = null)
+    /// <summary>
+    /// A host on the player's saved progress: the store and the log file live in the data folder
+    /// (the command line's, else the environment's, else the user's).
+    /// </summary>
+    public static GameSession Start(GameContent content, DesktopOptions options)
     {
+        var folder = DataFolder.Resolve(options.DataDirectory);
         var host = new GameHost();
         host.Log.AddSink(new ConsoleLogSink());
+        host.Log.AddSink(new FileLogSink(DataFolder.LogPath(folder)));
+        host.Store = SqliteStore.OpenOrRecover(DataFolder.StorePath(folder), host.Log);
         // The pointer joins the frame before the first scene wakes, so no press is lost.
         host.System<PointerInput>();
-        GameStartup.Start(host, content, level);
-        if (options is { Play: true })
+        if (options.Demo)
         {
-            // Until the start screen exists, playing at once is what its play button will do.
-            UIManager.Instance!.StartPlaying();
+            GameStartup.StartDemo(host);
         }
-        var finger = options is { Autoplay: true } ? new SolutionFinger(content.Levels[Math.Clamp(MapController.instance!.currentMap, 0, content.Levels.Count - 1)].Solution) : null;
+        else
+        {
+            GameStartup.Start(host, content, options.Level);
+            if (options.Play)
+            {
+                // Until the start screen exists, playing at once is what its play button will do.
+                UIManager.Instance!.StartPlaying();
+            }
+        }
+        var finger = options.Autoplay && !options.Demo ? new SolutionFinger(PlayedLevel(content).Solution) : null;
         return new GameSession(host, finger);
     }
 
@@ -63,4 +79,7 @@ internal sealed class GameSession : IDisposable
     public DrawList BuildDrawList() => drawLists.Build(Host, Camera.FindMain(Host));
 
     public void Dispose() => Host.Dispose();
+
+    private static LevelDefinition PlayedLevel(GameContent content) =>
+        content.Levels[Math.Clamp(MapController.instance!.currentMap, 0, content.Levels.Count - 1)];
 }

@@ -6,9 +6,10 @@ namespace RopePatrol.Desktop;
 /// <summary>The game loop with no window: fixed steps at the frame-rate target, the draw lists built and left undrawn.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(int frames, GameContent content, DesktopOptions options)
+    public static int Run(DesktopOptions options, GameContent content)
     {
-        using var session = GameSession.Start(content, options.Level, options);
+        var frames = options.Frames!.Value;
+        using var session = GameSession.Start(content, options);
         var step = 1f / session.Host.Time.TargetFrameRate;
         var viewport = new Vector2(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
         for (var frame = 0; frame < frames; frame++)

@@ -29,4 +29,8 @@ if (content is null)
     Console.Error.WriteLine(contentError);
     return 1;
 }
-return options.Headless ? HeadlessRun.Run(options.Frames!.Value, content, options) : WindowRun.Run(options, content);
+if (options.CheckLevels)
+{
+    return LevelCheckRun.Run(content);
+}
+return options.Headless ? HeadlessRun.Run(options, content) : WindowRun.Run(options, content);

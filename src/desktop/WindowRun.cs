@@ -28,7 +28,7 @@ internal static class WindowRun
             return 1;
         }
         Raylib.SetWindowMinSize(270, 480);
-        using var session = GameSession.Start(content, options.Level, options);
+        using var session = GameSession.Start(content, options);
         var drawer = new FrameDrawer();
         var screenshot = options.ScreenshotPath;
         var frameLimit = options.Frames ?? (screenshot is null ? (int?)null : DesktopOptions.DefaultScreenshotFrames);

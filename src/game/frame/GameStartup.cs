@@ -1,4 +1,6 @@
+using RopePatrol.Game.Save;
 using RopePatrol.Game.Composition;
+using RopePatrol.Game.Presentation;
 using RopePatrol.Game.Progression;
 using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Platform.Frame;
@@ -33,12 +35,19 @@ public static class GameStartup
         return content;
     }
 
+    /// <summary>Opens the demo stage instead of a level: a still scene of every kind of shape, to judge the look by.</summary>
+    public static void StartDemo(GameHost host)
+    {
+        host.Scenes.AddToBuildList(DemoStage.SceneName, DemoStage.Build);
+        host.Scenes.LoadScene(DemoStage.SceneName);
+    }
+
     /// <summary>Opens the game scene; a designer's start level (counted from 1) is saved first, as if the player had reached it.</summary>
     public static void Start(GameHost host, GameContent content, int? startLevel = null)
     {
         if (startLevel is { } level)
         {
-            host.Store.SetInt(MapController.CurrentMapKey, level - 1);
+            host.Store.SetInt(SaveKeys.CurrentMap, level - 1);
         }
         GameScene.Register(host, content);
         host.Scenes.LoadScene(AllSceneName.Test);

@@ -1,3 +1,4 @@
+using RopePatrol.Game.Save;
 using RopePatrol.Game.Stage.Building;
 using RopePatrol.Platform.Mathematics;
 using RopePatrol.Platform.Rendering;
@@ -11,7 +12,6 @@ namespace RopePatrol.Game.Progression;
 /// </summary>
 public sealed class MapController : Component
 {
-    public const string CurrentMapKey = "CurrentMap";
     private const int PaletteSize = 5;
 
     /// <summary>The newest map chooser.</summary>
@@ -28,7 +28,7 @@ public sealed class MapController : Component
     protected override void Awake()
     {
         instance = this;
-        currentMap = Host.Store.GetInt(CurrentMapKey);
+        currentMap = PrefsManager.Level;
         var k = currentMap % PaletteSize;
         // Every five levels the two grounds swap colours, so the look repeats only every ten.
         if (currentMap % 10 > 4)
@@ -53,10 +53,10 @@ public sealed class MapController : Component
     public void NextMap()
     {
         var next = currentMap + 1;
-        Host.Store.SetInt(CurrentMapKey, next);
+        Host.Store.SetInt(SaveKeys.CurrentMap, next);
         if (currentMap >= maps.Length - 1)
         {
-            Host.Store.SetInt(CurrentMapKey, 0);
+            Host.Store.SetInt(SaveKeys.CurrentMap, 0);
         }
     }
 }

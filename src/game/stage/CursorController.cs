@@ -1,4 +1,4 @@
-using RopePatrol.Platform.Rope;
+using RopePatrol.Platform.Ropes;
 using RopePatrol.Platform.Scenes;
 
 namespace RopePatrol.Game.Stage;

@@ -1,3 +1,4 @@
+using RopePatrol.Platform.Ropes;
 using System.Numerics;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
@@ -10,13 +11,13 @@ public sealed class RopeTube : Component
     private const int Sides = 6;
     private const float Thickness = 0.09f;
 
-    private Platform.Rope.Rope rope = null!;
+    private Rope rope = null!;
     private Mesh mesh = null!;
     private Vector3[] vertices = [];
 
     protected override void Awake()
     {
-        rope = GetComponent<Platform.Rope.Rope>()!;
+        rope = GetComponent<Rope>()!;
         mesh = GetComponent<MeshRenderer>()!.OwnMesh!;
     }
 

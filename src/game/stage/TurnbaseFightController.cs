@@ -1,4 +1,5 @@
 using System.Numerics;
+using RopePatrol.Game.Save;
 using RopePatrol.Game.Characters;
 using RopePatrol.Platform.Navigation;
 using RopePatrol.Platform.Rendering;
@@ -47,7 +48,7 @@ public sealed partial class TurnbaseFightController : Component
         }
         lines = [.. SceneObject.GetComponentsInChildren<Polyline>()];
         lineControllers = [.. SceneObject.GetComponentsInChildren<LineController>()];
-        if (Host.Store.GetInt("Tutorial2") == 0)
+        if (Host.Store.GetInt(SaveKeys.Tutorial2) == 0)
         {
             Is2LinesTutorialPlayed = false;
         }

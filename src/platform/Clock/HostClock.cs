@@ -39,7 +39,9 @@ public sealed class HostClock
     /// <summary>Stops the clock at a wall-clock time of a fixed offset, and sets that zone.</summary>
     public void SetLocalNow(DateTime local, TimeSpan offset)
     {
-        Zone = TimeZoneInfo.CreateCustomTimeZone($"UTC{offset:+hh\\:mm;-hh\\:mm}", offset, $"UTC{offset}", $"UTC{offset}");
+        // TimeSpan formats write no sign, so the name gets its own.
+        var name = $"UTC{(offset < TimeSpan.Zero ? "-" : "+")}{offset:hh\\:mm}";
+        Zone = TimeZoneInfo.CreateCustomTimeZone(name, offset, name, name);
         SetUtcNow(DateTime.SpecifyKind(local, DateTimeKind.Unspecified) - offset);
     }
 

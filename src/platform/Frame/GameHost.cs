@@ -26,13 +26,11 @@ namespace RopePatrol.Platform.Frame;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    private readonly List<Component> live = [];
-    private readonly List<Component> startQueue = [];
+    private readonly ComponentScheduler components = new();
     private readonly List<(SceneObject Target, double At)> delayedDestroys = [];
     private readonly Dictionary<Type, HostSystem> systemsByType = [];
     private readonly List<HostSystem> systems = [];
-    private Component[] frameSnapshot = [];
-    private long creationCounter;
+    private HostSystem[] systemsInOrder = [];
 
     public GameHost(IKeyValueStore? store = null, int seed = 1)
     {
@@ -78,6 +76,7 @@ public sealed class GameHost : IDisposable
             at++;
         }
         systems.Insert(at, created);
+        systemsInOrder = [.. systems];
         return created;
     }
 
@@ -95,12 +94,12 @@ public sealed class GameHost : IDisposable
         try
         {
             Time.Advance(realSeconds);
-            var firstLate = StepSystems(before: true, 0);
-            RunStarts();
-            RunComponents(late: false);
+            StepSystems(early: true);
+            components.RunStarts();
+            components.RunUpdates(late: false);
             Routines.Step();
-            StepSystems(before: false, firstLate);
-            RunComponents(late: true);
+            StepSystems(early: false);
+            components.RunUpdates(late: true);
             RunDueDestructions();
         }
         finally
@@ -142,7 +141,7 @@ public sealed class GameHost : IDisposable
             return;
         }
         IsPaused = paused;
-        foreach (var component in live.ToArray())
+        foreach (var component in components.Live.ToArray())
         {
             if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
             {
@@ -261,85 +260,23 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    internal void Register(Component component)
-    {
-        component.CreationOrder = creationCounter++;
-        live.Add(component);
-    }
+    internal void Register(Component component) => components.Register(component);
 
-    internal void Unregister(Component component)
-    {
-        live.Remove(component);
-        startQueue.Remove(component);
-    }
+    internal void Unregister(Component component) => components.Unregister(component);
 
-    internal void MarkForStart(Component component)
-    {
-        if (component.Stage == ComponentStage.Created && !startQueue.Contains(component))
-        {
-            startQueue.Add(component);
-        }
-    }
+    internal void MarkForStart(Component component) => components.MarkForStart(component);
 
-    private int StepSystems(bool before, int from)
+    /// <summary>
+    /// Steps the early (negative order) or the late systems. It walks the array as it was when
+    /// the pass began, so a system made during a pass joins from the next one, never twice.
+    /// </summary>
+    private void StepSystems(bool early)
     {
-        var i = from;
-        for (; i < systems.Count; i++)
+        foreach (var system in systemsInOrder)
         {
-            if (before && systems[i].Order >= 0)
+            if (system.Order < 0 == early)
             {
-                break;
-            }
-            systems[i].Step();
-        }
-        return i;
-    }
-
-    private void RunStarts()
-    {
-        if (startQueue.Count == 0)
-        {
-            return;
-        }
-        // Components made during these Starts wait for the next frame, as if made in an Update.
-        var due = startQueue.ToArray();
-        startQueue.Clear();
-        foreach (var component in due)
-        {
-            if (component.IsActiveAndEnabled)
-            {
-                component.RunStart();
-            }
-            else if (component.Stage == ComponentStage.Created)
-            {
-                startQueue.Add(component);
-            }
-        }
-    }
-
-    private void RunComponents(bool late)
-    {
-        var count = live.Count;
-        if (frameSnapshot.Length < count)
-        {
-            frameSnapshot = new Component[Math.Max(count, frameSnapshot.Length * 2)];
-        }
-        live.CopyTo(frameSnapshot);
-        for (var i = 0; i < count; i++)
-        {
-            var component = frameSnapshot[i];
-            frameSnapshot[i] = null!;
-            if (component.Stage != ComponentStage.Started || !component.RunningEnabled)
-            {
-                continue;
-            }
-            if (late)
-            {
-                component.RunLateUpdate();
-            }
-            else
-            {
-                component.RunUpdate();
+                system.Step();
             }
         }
     }
@@ -350,12 +287,16 @@ public sealed class GameHost : IDisposable
         {
             return;
         }
+        // No lambda here: its captured clock would cost an allocation on every frame, due or not.
         var now = Time.Time + 1e-6;
-        var due = delayedDestroys.Where(d => d.At <= now).ToArray();
-        delayedDestroys.RemoveAll(d => d.At <= now);
-        foreach (var (target, _) in due)
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
         {
-            target.DestroyNow();
+            var (target, at) = delayedDestroys[i];
+            if (at <= now)
+            {
+                delayedDestroys.RemoveAt(i);
+                target.DestroyNow();
+            }
         }
     }
 }

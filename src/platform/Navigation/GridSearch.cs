@@ -1,25 +1,35 @@
 namespace RopePatrol.Platform.Navigation;
 
 /// <summary>
-/// A* over the grid's walkable cells with eight neighbours; a diagonal step may not cut the
-/// corner of a blocked cell. All buffers are made once per grid, so a search allocates nothing.
+/// Shortest paths over the grid's walkable cells with eight neighbours, where a diagonal step
+/// may not cut the corner of a blocked cell. It is A* that jumps: from each cell it follows a
+/// direction across open ground without queueing the cells in between, and stops only where a
+/// wall ends and opens a way to the side (jump point search). The cells skipped are filled in
+/// at the end, so callers get every cell of the path. All buffers are made once per grid.
 /// </summary>
-// PERF: a search across a whole 30 x 50 stage takes about 2 ms; if many agents come to ask at
-// once, jump point search over the same grid is the next step.
 internal sealed class GridSearch
 {
     private const float Diagonal = 1.41421356f;
     private readonly NavGrid grid;
+    private readonly bool[] walkable;
+    private readonly int width;
+    private readonly int depth;
     private readonly CellHeap open;
     private readonly float[] cost;
     private readonly int[] cameFrom;
     private readonly int[] seenStamp;
     private readonly int[] closedStamp;
     private int stamp;
+    private int goal;
+    private int goalX;
+    private int goalZ;
 
     public GridSearch(NavGrid grid)
     {
         this.grid = grid;
+        walkable = grid.Walkable;
+        width = grid.Width;
+        depth = grid.Depth;
         open = new CellHeap(grid.Count);
         cost = new float[grid.Count];
         cameFrom = new int[grid.Count];
@@ -36,12 +46,11 @@ internal sealed class GridSearch
     {
         stamp++;
         open.Clear();
-        var width = grid.Width;
-        var walkable = grid.Walkable;
-        var gx = goal % width;
-        var gz = goal / width;
+        this.goal = goal;
+        goalX = goal % width;
+        goalZ = goal / width;
         Reach(start, -1, 0f);
-        open.Push(start, Estimate(start % width, start / width, gx, gz));
+        open.Push(start, Estimate(start % width, start / width));
         while (open.Count > 0)
         {
             var cell = open.Pop();
@@ -50,42 +59,132 @@ internal sealed class GridSearch
                 return Unwind(goal);
             }
             closedStamp[cell] = stamp;
-            var x = cell % width;
-            var z = cell / width;
-            var left = x > 0 && walkable[cell - 1];
-            var right = x < width - 1 && walkable[cell + 1];
-            var down = z > 0 && walkable[cell - width];
-            var up = z < grid.Depth - 1 && walkable[cell + width];
-            var here = cost[cell];
-            if (left) Relax(cell, cell - 1, x - 1, z, here + 1f);
-            if (right) Relax(cell, cell + 1, x + 1, z, here + 1f);
-            if (down) Relax(cell, cell - width, x, z - 1, here + 1f);
-            if (up) Relax(cell, cell + width, x, z + 1, here + 1f);
-            if (left && down && walkable[cell - width - 1]) Relax(cell, cell - width - 1, x - 1, z - 1, here + Diagonal);
-            if (right && down && walkable[cell - width + 1]) Relax(cell, cell - width + 1, x + 1, z - 1, here + Diagonal);
-            if (left && up && walkable[cell + width - 1]) Relax(cell, cell + width - 1, x - 1, z + 1, here + Diagonal);
-            if (right && up && walkable[cell + width + 1]) Relax(cell, cell + width + 1, x + 1, z + 1, here + Diagonal);
+            Expand(cell);
         }
         return 0;
+    }
 
-        void Relax(int from, int to, int tx, int tz, float through)
+    // The start looks every way; any other jump point only goes on the way it came and to the
+    // sides a wall's end has opened, since every other neighbour is as near from its parent.
+    private void Expand(int cell)
+    {
+        var x = cell % width;
+        var z = cell / width;
+        var parent = cameFrom[cell];
+        if (parent < 0)
         {
-            if (closedStamp[to] == stamp || (seenStamp[to] == stamp && cost[to] <= through))
+            for (var dz = -1; dz <= 1; dz++)
             {
-                return;
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    if (dx != 0 || dz != 0)
+                    {
+                        Follow(cell, x, z, dx, dz);
+                    }
+                }
             }
-            Reach(to, from, through);
-            open.Push(to, through + Estimate(tx, tz, gx, gz));
+            return;
+        }
+        var stepX = Math.Sign(x - (parent % width));
+        var stepZ = Math.Sign(z - (parent / width));
+        if (stepX != 0 && stepZ != 0)
+        {
+            Follow(cell, x, z, stepX, 0);
+            Follow(cell, x, z, 0, stepZ);
+            Follow(cell, x, z, stepX, stepZ);
+        }
+        else if (stepX != 0)
+        {
+            Follow(cell, x, z, stepX, 0);
+            FollowOpenedSide(cell, x, z, stepX, 0, 0, 1);
+            FollowOpenedSide(cell, x, z, stepX, 0, 0, -1);
+        }
+        else
+        {
+            Follow(cell, x, z, 0, stepZ);
+            FollowOpenedSide(cell, x, z, 0, stepZ, 1, 0);
+            FollowOpenedSide(cell, x, z, 0, stepZ, -1, 0);
         }
     }
 
-    // Octile distance, nudged up a hair so that among equal paths the one nearer the goal is taken first.
-    private static float Estimate(int x, int z, int gx, int gz)
+    // Moving straight along (dx, dz), the side (sx, sz) needs this cell only where the cell
+    // behind that side is blocked: otherwise the parent reached it as cheaply on its own.
+    private void FollowOpenedSide(int cell, int x, int z, int dx, int dz, int sx, int sz)
     {
-        var dx = Math.Abs(x - gx);
-        var dz = Math.Abs(z - gz);
-        return (Math.Max(dx, dz) + ((Diagonal - 1f) * Math.Min(dx, dz))) * 1.0001f;
+        if (!IsOpen(x - dx + sx, z - dz + sz))
+        {
+            Follow(cell, x, z, sx, sz);
+            Follow(cell, x, z, dx + sx, dz + sz);
+        }
     }
+
+    private void Follow(int from, int x, int z, int dx, int dz)
+    {
+        var found = dx != 0 && dz != 0 ? JumpDiagonal(x, z, dx, dz) : JumpStraight(x, z, dx, dz);
+        if (found < 0 || closedStamp[found] == stamp)
+        {
+            return;
+        }
+        var through = cost[from] + Octile(Math.Abs((found % width) - x), Math.Abs((found / width) - z));
+        if (seenStamp[found] == stamp && cost[found] <= through)
+        {
+            return;
+        }
+        Reach(found, from, through);
+        open.Push(found, through + Estimate(found % width, found / width));
+    }
+
+    // The next jump point straight along (dx, dz) from (x, z), or -1 where a wall comes first.
+    private int JumpStraight(int x, int z, int dx, int dz)
+    {
+        while (true)
+        {
+            x += dx;
+            z += dz;
+            if (!IsOpen(x, z))
+            {
+                return -1;
+            }
+            var cell = (z * width) + x;
+            if (cell == goal)
+            {
+                return cell;
+            }
+            // A side cell that is open while the one behind it is blocked can only be reached well from here.
+            if ((IsOpen(x + dz, z + dx) && !IsOpen(x - dx + dz, z - dz + dx))
+                || (IsOpen(x - dz, z - dx) && !IsOpen(x - dx - dz, z - dz - dx)))
+            {
+                return cell;
+            }
+        }
+    }
+
+    // Diagonally, a cell is a jump point when either straight run out of it finds one.
+    private int JumpDiagonal(int x, int z, int dx, int dz)
+    {
+        while (IsOpen(x + dx, z) && IsOpen(x, z + dz))
+        {
+            x += dx;
+            z += dz;
+            if (!IsOpen(x, z))
+            {
+                return -1;
+            }
+            var cell = (z * width) + x;
+            if (cell == goal || JumpStraight(x, z, dx, 0) >= 0 || JumpStraight(x, z, 0, dz) >= 0)
+            {
+                return cell;
+            }
+        }
+        return -1;
+    }
+
+    private bool IsOpen(int x, int z) => (uint)x < (uint)width && (uint)z < (uint)depth && walkable[(z * width) + x];
+
+    private static float Octile(int dx, int dz) => Math.Max(dx, dz) + ((Diagonal - 1f) * Math.Min(dx, dz));
+
+    // Octile distance, nudged up a hair so that among equal paths the one nearer the goal is taken first.
+    private float Estimate(int x, int z) => Octile(Math.Abs(x - goalX), Math.Abs(z - goalZ)) * 1.0001f;
 
     private void Reach(int cell, int from, float through)
     {
@@ -94,12 +193,20 @@ internal sealed class GridSearch
         cameFrom[cell] = from;
     }
 
+    // Walks back over the jump points, writing the cells of each straight or diagonal run between them.
     private int Unwind(int goal)
     {
         var count = 0;
-        for (var cell = goal; cell >= 0; cell = cameFrom[cell])
+        CellPath[count++] = goal;
+        for (var cell = goal; cameFrom[cell] >= 0; cell = cameFrom[cell])
         {
-            CellPath[count++] = cell;
+            var parent = cameFrom[cell];
+            var step = (Math.Sign((parent / width) - (cell / width)) * width) + Math.Sign((parent % width) - (cell % width));
+            for (var walk = cell + step; walk != parent; walk += step)
+            {
+                CellPath[count++] = walk;
+            }
+            CellPath[count++] = parent;
         }
         Array.Reverse(CellPath, 0, count);
         return count;

@@ -37,46 +37,21 @@ public sealed class BoxCollider : Collider
         var toLocal = Quaternion.Conjugate(worldRotation);
         var origin = Vector3.Transform(ray.Origin - worldCenter, toLocal);
         var direction = Vector3.Transform(ray.Direction, toLocal);
-        var enter = float.NegativeInfinity;
-        var exit = float.PositiveInfinity;
-        var enterAxis = 0;
-        var enterSign = 0f;
+        var slab = RaySlab.Open;
         for (var axis = 0; axis < 3; axis++)
         {
-            var o = origin[axis];
-            var d = direction[axis];
-            var h = halfExtents[axis];
-            if (MathF.Abs(d) < 1e-12f)
+            if (!slab.Clip(axis, origin[axis], direction[axis], halfExtents[axis]))
             {
-                if (o < -h || o > h)
-                {
-                    return false;
-                }
-                continue;
+                return false;
             }
-            var near = (-h - o) / d;
-            var far = (h - o) / d;
-            var sign = -1f;
-            if (near > far)
-            {
-                (near, far) = (far, near);
-                sign = 1f;
-            }
-            if (near > enter)
-            {
-                enter = near;
-                enterAxis = axis;
-                enterSign = sign;
-            }
-            exit = MathF.Min(exit, far);
         }
-        if (enter > exit || enter < 0)
+        if (!slab.Hits)
         {
             return false;
         }
         var localNormal = Vector3.Zero;
-        localNormal[enterAxis] = enterSign;
-        distance = enter;
+        localNormal[slab.EnterAxis] = slab.EnterSign;
+        distance = slab.Enter;
         normal = Vector3.Transform(localNormal, worldRotation);
         return true;
     }

@@ -24,42 +24,13 @@ public sealed class BoxCollider2D : Collider2D
         var local = ToLocal(origin, out var half);
         var angle = WorldAngle();
         var localDirection = Rotate(direction, -angle);
-        var enter = float.NegativeInfinity;
-        var exit = float.PositiveInfinity;
-        var enterNormal = Vector2.Zero;
-        for (var axis = 0; axis < 2; axis++)
-        {
-            var o = axis == 0 ? local.X : local.Y;
-            var d = axis == 0 ? localDirection.X : localDirection.Y;
-            var h = axis == 0 ? half.X : half.Y;
-            if (MathF.Abs(d) < 1e-12f)
-            {
-                if (MathF.Abs(o) > h)
-                {
-                    return false;
-                }
-                continue;
-            }
-            var near = (-h - o) / d;
-            var far = (h - o) / d;
-            var sign = -1f;
-            if (near > far)
-            {
-                (near, far) = (far, near);
-                sign = 1f;
-            }
-            if (near > enter)
-            {
-                enter = near;
-                enterNormal = axis == 0 ? new Vector2(sign, 0) : new Vector2(0, sign);
-            }
-            exit = MathF.Min(exit, far);
-        }
-        if (enter > exit || enter < 0)
+        var slab = RaySlab.Open;
+        if (!slab.Clip(0, local.X, localDirection.X, half.X) || !slab.Clip(1, local.Y, localDirection.Y, half.Y) || !slab.Hits)
         {
             return false;
         }
-        distance = enter;
+        distance = slab.Enter;
+        var enterNormal = slab.EnterAxis == 0 ? new Vector2(slab.EnterSign, 0) : new Vector2(0, slab.EnterSign);
         normal = Rotate(enterNormal, angle);
         return true;
     }

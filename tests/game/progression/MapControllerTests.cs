@@ -1,3 +1,4 @@
+using RopePatrol.Game.Save;
 using RopePatrol.Game.Data;
 using RopePatrol.Game.Progression;
 using RopePatrol.Game.Stage.Building;
@@ -33,7 +34,7 @@ public sealed class MapControllerTests
     public void A_test_scene_keeps_its_maps_as_they_are_but_still_tints_the_ground()
     {
         using var host = new GameHost();
-        host.Store.SetInt(MapController.CurrentMapKey, 7);
+        host.Store.SetInt(SaveKeys.CurrentMap, 7);
         var map = host.Scenes.ActiveScene.CreateObject("Map");
         map.SetActive(false);
         var chooserObject = host.Scenes.ActiveScene.CreateObject("Chooser");

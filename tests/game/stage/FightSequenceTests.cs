@@ -1,7 +1,7 @@
 using System.Numerics;
 using RopePatrol.Game.Characters;
 using RopePatrol.Game.Interface;
-using RopePatrol.Game.Progression;
+using RopePatrol.Game.Save;
 using RopePatrol.Game.Tests.Characters;
 
 namespace RopePatrol.Game.Tests.Stage;
@@ -191,9 +191,9 @@ public sealed class FightSequenceTests
 
         stage.RunUntilTime(lastArrival + 5.7 - (2 * Frame));
         Assert.Equal(0, stage.LogCount(UIManager.WinScreenShown));
-        Assert.Equal(0, stage.Host.Store.GetInt(MapController.CurrentMapKey));
+        Assert.Equal(0, stage.Host.Store.GetInt(SaveKeys.CurrentMap));
         stage.RunUntilTime(lastArrival + 5.7 + Frame);
         Assert.Equal(1, stage.LogCount(UIManager.WinScreenShown));
-        Assert.Equal(1, stage.Host.Store.GetInt(MapController.CurrentMapKey));
+        Assert.Equal(1, stage.Host.Store.GetInt(SaveKeys.CurrentMap));
     }
 }

@@ -1,5 +1,5 @@
 using RopePatrol.Game.Interface;
-using RopePatrol.Game.Progression;
+using RopePatrol.Game.Save;
 using RopePatrol.Game.Stage.Levels;
 
 namespace RopePatrol.Game.Tests.Stage;
@@ -32,7 +32,7 @@ public sealed class LevelPlaythroughTests
         RunUntil(play, () => play.Host.Log.Contains(UIManager.WinScreenShown), "the win screen");
 
         Assert.False(play.Host.Log.Contains(UIManager.LoseRedScreenShown));
-        Assert.Equal((index + 1) % Shipped.Count, play.Host.Store.GetInt(MapController.CurrentMapKey));
+        Assert.Equal((index + 1) % Shipped.Count, play.Host.Store.GetInt(SaveKeys.CurrentMap));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using RopePatrol.Platform.Ropes;
 using System.Numerics;
 using RopePatrol.Game.Characters;
 using RopePatrol.Game.Interface;
@@ -217,7 +218,7 @@ public sealed class LineDragTests
     public void The_rope_asks_for_a_length_from_its_marker_distance(float length, float beforeFirstFrame, float inPlay)
     {
         using var stage = StageHost.StartAsSecondLevel(StageFixtures.RopeOfLength(length));
-        var rope = stage.Rope("rope").cursor.GetComponent<Platform.Rope.Rope>()!;
+        var rope = stage.Rope("rope").cursor.GetComponent<Rope>()!;
         Assert.Equal(beforeFirstFrame, rope.RestLength, 1e-4f);
 
         stage.OpenInput();
@@ -231,7 +232,7 @@ public sealed class LineDragTests
     {
         using var stage = StageHost.StartAsSecondLevel(StageFixtures.RopeOfLength(10));
         var line = stage.Rope("rope");
-        var rope = line.cursor.GetComponent<Platform.Rope.Rope>()!;
+        var rope = line.cursor.GetComponent<Rope>()!;
         rope.RestLength = 0.1f;
 
         line.cursor.ChangeLength(5f);

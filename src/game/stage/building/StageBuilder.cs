@@ -4,7 +4,7 @@ using RopePatrol.Game.Characters;
 using RopePatrol.Platform.Navigation;
 using RopePatrol.Platform.Physics;
 using RopePatrol.Platform.Rendering;
-using RopePatrol.Platform.Rope;
+using RopePatrol.Platform.Ropes;
 using RopePatrol.Platform.Scenes;
 
 namespace RopePatrol.Game.Stage.Building;

@@ -1,3 +1,4 @@
+using RopePatrol.Game.Save;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
 using RopePatrol.Game.Progression;
@@ -21,7 +22,7 @@ public static class LevelProbe
         try
         {
             using var host = new GameHost();
-            host.Store.SetInt(MapController.CurrentMapKey, index);
+            host.Store.SetInt(SaveKeys.CurrentMap, index);
             host.System<PointerInput>();
             GameScene.Register(host, content);
             host.Scenes.LoadScene(AllSceneName.Test);

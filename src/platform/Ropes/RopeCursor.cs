@@ -1,6 +1,6 @@
 using RopePatrol.Platform.Scenes;
 
-namespace RopePatrol.Platform.Rope;
+namespace RopePatrol.Platform.Ropes;
 
 /// <summary>Changes the length of the rope on the same object; the rope takes up the new length over its next steps.</summary>
 public sealed class RopeCursor : Component

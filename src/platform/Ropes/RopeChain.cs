@@ -1,7 +1,7 @@
 using System.Collections.ObjectModel;
 using System.Numerics;
 
-namespace RopePatrol.Platform.Rope;
+namespace RopePatrol.Platform.Ropes;
 
 /// <summary>
 /// The rope's points, moved by Verlet steps of a fixed length: each step lets them fall and

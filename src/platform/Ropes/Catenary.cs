@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RopePatrol.Platform.Rope;
+namespace RopePatrol.Platform.Ropes;
 
 /// <summary>The curve a rope of a given length hangs in between two points, for laying a new rope out already at rest.</summary>
 internal static class Catenary

@@ -1,6 +1,6 @@
 using RopePatrol.Platform.Frame;
 
-namespace RopePatrol.Platform.Rope;
+namespace RopePatrol.Platform.Ropes;
 
 /// <summary>Steps every enabled rope of the host on scaled game time, after the physics.</summary>
 public sealed class RopeSystem : HostSystem

@@ -1,7 +1,7 @@
 using System.Numerics;
 using RopePatrol.Platform.Scenes;
 
-namespace RopePatrol.Platform.Rope;
+namespace RopePatrol.Platform.Ropes;
 
 /// <summary>
 /// A rope hung between two end markers that may move: a chain of points that sags under

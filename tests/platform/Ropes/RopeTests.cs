@@ -1,10 +1,10 @@
 using System.Numerics;
 using RopePatrol.Platform.Frame;
-using RopePatrol.Platform.Rope;
+using RopePatrol.Platform.Ropes;
 using RopePatrol.Platform.Scenes;
-using HangingRope = RopePatrol.Platform.Rope.Rope;
+using HangingRope = RopePatrol.Platform.Ropes.Rope;
 
-namespace RopePatrol.Platform.Tests.Rope;
+namespace RopePatrol.Platform.Tests.Ropes;
 
 public sealed class RopeTests
 {

@@ -1,0 +1,87 @@
+using RopePatrol.Platform.Scenes;
+
+namespace RopePatrol.Platform.Frame;
+
+/// <summary>
+/// The created components of one host in creation order, those waiting for their first frame,
+/// and the per-frame passes over them. Each pass works on a snapshot, so hooks may create and
+/// destroy freely; whatever was destroyed or switched off meanwhile is skipped.
+/// </summary>
+internal sealed class ComponentScheduler
+{
+    private readonly List<Component> live = [];
+    private readonly List<Component> startQueue = [];
+    private Component[] snapshot = [];
+    private long creationCounter;
+
+    public IReadOnlyList<Component> Live => live;
+
+    public void Register(Component component)
+    {
+        component.CreationOrder = creationCounter++;
+        live.Add(component);
+    }
+
+    public void Unregister(Component component)
+    {
+        live.Remove(component);
+        startQueue.Remove(component);
+    }
+
+    public void MarkForStart(Component component)
+    {
+        if (component.Stage == ComponentStage.Created && !startQueue.Contains(component))
+        {
+            startQueue.Add(component);
+        }
+    }
+
+    public void RunStarts()
+    {
+        if (startQueue.Count == 0)
+        {
+            return;
+        }
+        // Components made during these Starts wait for the next frame, as if made in an Update.
+        var due = startQueue.ToArray();
+        startQueue.Clear();
+        foreach (var component in due)
+        {
+            if (component.IsActiveAndEnabled)
+            {
+                component.RunStart();
+            }
+            else if (component.Stage == ComponentStage.Created)
+            {
+                startQueue.Add(component);
+            }
+        }
+    }
+
+    public void RunUpdates(bool late)
+    {
+        var count = live.Count;
+        if (snapshot.Length < count)
+        {
+            snapshot = new Component[Math.Max(count, snapshot.Length * 2)];
+        }
+        live.CopyTo(snapshot);
+        for (var i = 0; i < count; i++)
+        {
+            var component = snapshot[i];
+            snapshot[i] = null!;
+            if (component.Stage != ComponentStage.Started || !component.RunningEnabled)
+            {
+                continue;
+            }
+            if (late)
+            {
+                component.RunLateUpdate();
+            }
+            else
+            {
+                component.RunUpdate();
+            }
+        }
+    }
+}
