@@ -20,9 +20,6 @@ public sealed class CopsController : CharacterController
     public Transform ground = null!;
     public LayerMask groundLayer;
 
-    /// <summary>True from a bomb death until the body is seen lying at the ground.</summary>
-    public bool IsFlyingFromBomb => deadFromBomb;
-
     protected override void Awake()
     {
         base.Awake();
