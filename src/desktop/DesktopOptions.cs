@@ -15,6 +15,8 @@ internal sealed record DesktopOptions
           --headless            run the game loop with no window (needs --frames)
           --frames N            stop after N frames
           --level N             start at level N: moves the saved level to N (for designers)
+          --play                open line input at once, with no start screen
+          --autoplay            play the level's stored solution with a scripted finger (implies --play)
           --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
           --check-levels        play every level's stored solution headless and report what fails
           --demo                show the demo stage (every kind of shape) instead of a level
@@ -32,6 +34,8 @@ internal sealed record DesktopOptions
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public int? Level { get; init; }
+    public bool Play { get; init; }
+    public bool Autoplay { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? DataDirectory { get; init; }
     public bool Demo { get; init; }
@@ -60,6 +64,12 @@ internal sealed record DesktopOptions
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--play":
+                    options = options with { Play = true };
+                    break;
+                case "--autoplay":
+                    options = options with { Play = true, Autoplay = true };
                     break;
                 case "--check-levels":
                     options = options with { CheckLevels = true };

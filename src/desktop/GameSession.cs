@@ -1,6 +1,10 @@
 using System.Numerics;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
+using RopePatrol.Game.Interface;
+using RopePatrol.Game.Progression;
+using RopePatrol.Game.Stage.Checking;
+using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Platform.Diagnostics;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Input;
@@ -14,10 +18,17 @@ internal sealed class GameSession : IDisposable
 {
     private readonly DrawListBuilder drawLists = new();
 
-    private GameSession(GameHost host) => Host = host;
+    private GameSession(GameHost host, SolutionFinger? autoplay)
+    {
+        Host = host;
+        Autoplay = autoplay;
+    }
 
     public GameHost Host { get; }
     public PointerInput Pointer => Host.System<PointerInput>();
+
+    /// <summary>The scripted finger that plays the level in place of the mouse, when asked for.</summary>
+    public SolutionFinger? Autoplay { get; }
 
     /// <summary>
     /// A host on the player's saved progress: the store and the log file live in the data folder
@@ -39,8 +50,14 @@ internal sealed class GameSession : IDisposable
         else
         {
             GameStartup.Start(host, content, options.Level);
+            if (options.Play)
+            {
+                // Until the start screen exists, playing at once is what its play button will do.
+                UIManager.Instance!.StartPlaying();
+            }
         }
-        return new GameSession(host);
+        var finger = options.Autoplay && !options.Demo ? new SolutionFinger(PlayedLevel(content).Solution) : null;
+        return new GameSession(host, finger);
     }
 
     /// <summary>One frame of the game, seen through a viewport of the given size.</summary>
@@ -50,6 +67,11 @@ internal sealed class GameSession : IDisposable
         {
             camera.SetViewport(Math.Max(1, (int)viewportSize.X), Math.Max(1, (int)viewportSize.Y));
         }
+        if (Autoplay is not null)
+        {
+            var (down, at) = Autoplay.Next(Host);
+            Pointer.Feed(down, at);
+        }
         Host.Step(seconds);
     }
 
@@ -57,4 +79,7 @@ internal sealed class GameSession : IDisposable
     public DrawList BuildDrawList() => drawLists.Build(Host, Camera.FindMain(Host));
 
     public void Dispose() => Host.Dispose();
+
+    private static LevelDefinition PlayedLevel(GameContent content) =>
+        content.Levels[Math.Clamp(MapController.instance!.currentMap, 0, content.Levels.Count - 1)];
 }

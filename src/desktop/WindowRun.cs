@@ -47,7 +47,10 @@ internal static class WindowRun
                 Raylib.ToggleBorderlessWindowed();
             }
             var layout = ViewportLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            PointerFeed.Feed(session.Pointer, layout);
+            if (session.Autoplay is null)
+            {
+                PointerFeed.Feed(session.Pointer, layout);
+            }
             session.Update(screenshot is null ? Raylib.GetFrameTime() : ScreenshotStep, layout.Size);
             frames++;
             var last = frames == frameLimit;

@@ -10,7 +10,7 @@ namespace RopePatrol.Game.Characters;
 /// creates each thing with its placement and lifetime. For now: the post materials and the
 /// effect where a rope end lands.
 /// </summary>
-public sealed class CreateController : SingletonComponent<CreateController>
+public sealed partial class CreateController : SingletonComponent<CreateController>
 {
     private const float PickEffectLifetime = 2f;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RopePatrol.Game.Characters;
+using RopePatrol.Game.Characters.Templates;
 using RopePatrol.Game.Frame;
 using RopePatrol.Game.Interface;
 using RopePatrol.Game.Progression;
@@ -28,6 +29,7 @@ public static class GameScene
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = CameraFieldOfView;
+        cameraObject.AddComponent<CameraController>();
         StageLooks.Light(scene.Host.System<SceneLighting>());
         var shapes = StageShapes.Create();
 
@@ -50,9 +52,7 @@ public static class GameScene
             StageLooks.Solid("End Marker", StageLooks.EndMarker),
             StageLooks.Solid("Rope", StageLooks.Rope),
             StageLooks.Solid("Green Rope", StageLooks.GreenRope),
-            StageLooks.Solid("Cop", StageLooks.Cop),
-            StageLooks.Solid("Robber", StageLooks.Robber),
-            StageLooks.Solid("Bomb", StageLooks.Bomb));
+            FightCast.Shared);
         var builder = new StageBuilder(assets);
         var maps = new SceneObject[content.Levels.Count];
         for (var i = 0; i < maps.Length; i++)
@@ -70,6 +70,7 @@ public static class GameScene
         create.circleNormal = circleNormal;
         create.circleTransparent = StageLooks.Solid("circleTransparent", StageLooks.PostSeeThrough);
         create.circlePickEffect = PickEffectTemplate();
+        assets.Cast.Equip(create);
 
         var ui = managers.AddComponent<UIManager>();
         ui.Tutorial1 = Hint(managers, "Tutorial1");

@@ -36,7 +36,4 @@ internal static class StageLooks
     public static readonly Color EndMarker = new(0.98f, 0.78f, 0.2f);
     public static readonly Color Rope = new(0.55f, 0.33f, 0.16f);
     public static readonly Color GreenRope = new(0.25f, 0.75f, 0.3f);
-    public static readonly Color Cop = new(0.16f, 0.35f, 0.85f);
-    public static readonly Color Robber = new(0.85f, 0.2f, 0.2f);
-    public static readonly Color Bomb = new(0.12f, 0.12f, 0.12f);
 }

@@ -9,7 +9,7 @@ namespace RopePatrol.Game.Interface;
 /// The game scene's interface. For now it carries what the stage needs: the two tutorial
 /// hints and the play action that opens line input; the screens join it later.
 /// </summary>
-public sealed class UIManager : SingletonComponent<UIManager>
+public sealed partial class UIManager : SingletonComponent<UIManager>
 {
     public SceneObject Tutorial1 = null!;
     public SceneObject Tutorial2 = null!;

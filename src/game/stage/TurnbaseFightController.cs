@@ -1,7 +1,6 @@
 using System.Numerics;
 using RopePatrol.Game.Save;
 using RopePatrol.Game.Characters;
-using RopePatrol.Game.Stage.Placeholders;
 using RopePatrol.Platform.Navigation;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
@@ -12,7 +11,7 @@ namespace RopePatrol.Game.Stage;
 /// The stage of one level map: gathers its posts and ropes, holds the line-input gate, and
 /// answers the ropes' questions about shared end points while the player drags.
 /// </summary>
-public sealed class TurnbaseFightController : Component
+public sealed partial class TurnbaseFightController : Component
 {
     public const string CircleTag = "Circle";
     private const float SharedPointReach = 0.5f;
@@ -59,7 +58,7 @@ public sealed class TurnbaseFightController : Component
     protected override void Start()
     {
         navSurface.BuildNavMesh();
-        CopsNumber = SceneObject.GetComponentsInChildren<CopMarker>().Count;
+        CopsNumber = playerCops.Count;
         CheckIfLinesSamePoint();
     }
 
@@ -169,7 +168,6 @@ public sealed class TurnbaseFightController : Component
     public void CheckAfterFinishDrawingLine()
     {
         CheckIfLinesSamePoint();
-        // The fight check (reachability, the run and the result) starts here once the characters exist;
-        // until then line input stays off after a taken drop.
+        StartRoutine(StartCheckingCoroutine());
     }
 }

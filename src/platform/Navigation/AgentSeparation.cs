@@ -4,12 +4,15 @@ namespace RopePatrol.Platform.Navigation;
 
 /// <summary>
 /// Keeps travelling agents from standing inside each other. Two travelling agents that
-/// overlap both step aside; a travelling agent that runs into a standing one steps aside
-/// alone; standing agents never push each other, so a stage's placements stay as designed.
-/// Nobody is pushed off the walkable area.
+/// overlap both step aside; a travelling agent that runs into a standing one does most of
+/// the stepping, and the standing one gives way a little, so that a crowd closing on one
+/// spot never wedges a latecomer behind the first to arrive. Standing agents never push
+/// each other, so a stage's placements stay as designed. Nobody is pushed off the walkable area.
 /// </summary>
 internal static class AgentSeparation
 {
+    private const float TravellerShare = 0.6f;
+
     public static void Apply(List<NavMeshAgent> agents, NavigationSystem navigation)
     {
         for (var i = 0; i < agents.Count; i++)
@@ -38,7 +41,7 @@ internal static class AgentSeparation
         }
         // Two agents on the very same spot part along a direction fixed by the pair, not at random.
         var direction = distance > 1e-5f ? apart / distance : new Vector2(MathF.Cos(pairSeed * 2.4f), MathF.Sin(pairSeed * 2.4f));
-        var shareOfA = a.IsTravelling == b.IsTravelling ? 0.5f : a.IsTravelling ? 1f : 0f;
+        var shareOfA = a.IsTravelling == b.IsTravelling ? 0.5f : a.IsTravelling ? TravellerShare : 1f - TravellerShare;
         Push(a, pa, -direction * (overlap * shareOfA), navigation);
         Push(b, pb, direction * (overlap * (1f - shareOfA)), navigation);
     }

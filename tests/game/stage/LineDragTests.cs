@@ -163,7 +163,7 @@ public sealed class LineDragTests
         Assert.True(stage.Stage.CanInteractLine);
         Assert.Equal(stage.Post("A").Position, door.line.GetPoint(0));
         Assert.Equal(colliderBefore, door.colliderTransform.Position);
-        Assert.Null(stage.Host.FindObjectOfType<ParticleEffect>());
+        Assert.False(PickEffectShows(stage));
         AssertEveryPostNormal(stage);
     }
 
@@ -186,7 +186,7 @@ public sealed class LineDragTests
         Assert.Equal(1f, Vector3.Dot(door.colliderTransform.Forward, Vector3.Normalize(a - b)), 1e-4f);
         Assert.NotNull(stage.CompletePath(squad, group));
         Assert.False(stage.Stage.CanInteractLine);
-        Assert.NotNull(stage.Host.FindObjectOfType<ParticleEffect>());
+        Assert.True(PickEffectShows(stage));
 
         stage.OpenInput();
         stage.Drag("C", "A");
@@ -253,4 +253,8 @@ public sealed class LineDragTests
         Assert.Equal(Vector3.Zero, first.colliderTransform.LocalScale);
         Assert.True(stage.Stage.LineOnSamePoint);
     }
+
+    // The characters carry effects of their own, so the pick effect is told apart by its object.
+    private static bool PickEffectShows(StageHost stage) =>
+        stage.Host.Scenes.ActiveScene.RootObjects.Any(o => o.Name == "Pick Effect" && o.GetComponent<ParticleEffect>() is not null);
 }

@@ -1,8 +1,9 @@
+using RopePatrol.Game.Characters.Templates;
 using RopePatrol.Platform.Rendering;
 
 namespace RopePatrol.Game.Stage.Building;
 
-/// <summary>What every stage of a scene shares: the camera the ropes are picked through, and the looks.</summary>
+/// <summary>What every stage of a scene shares: the camera the ropes are picked through, the looks, and the characters and effects of the fight.</summary>
 public sealed record StageAssets(
     Camera Camera,
     StageShapes Shapes,
@@ -12,6 +13,4 @@ public sealed record StageAssets(
     Material EndMarker,
     Material Rope,
     Material GreenRope,
-    Material Cop,
-    Material Robber,
-    Material Bomb);
+    FightCast Cast);

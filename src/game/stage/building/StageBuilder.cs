@@ -1,6 +1,6 @@
 using System.Numerics;
 using RopePatrol.Game.Stage.Levels;
-using RopePatrol.Game.Stage.Placeholders;
+using RopePatrol.Game.Characters;
 using RopePatrol.Platform.Navigation;
 using RopePatrol.Platform.Physics;
 using RopePatrol.Platform.Rendering;
@@ -37,9 +37,10 @@ public sealed class StageBuilder(StageAssets assets)
         {
             BuildRope(ropes, rope, posts[rope.Ends[0]], posts[rope.Ends[1]]);
         }
-        BuildSquad(root, level);
-        BuildGroups(root, level);
+        BuildSquad(root, level, stage);
+        BuildGroups(root, level, stage);
         BuildBombs(root, level);
+        stage.FightSmokeEffect = Place(root, "FightSmoke", Vector3.Zero, assets.Cast.FightSmoke);
         if (level.MiddlePoint is { } middle)
         {
             stage.middlePoint = root.CreateChild("MiddlePoint", middle.ToWorld()).Transform;
@@ -151,29 +152,36 @@ public sealed class StageBuilder(StageAssets assets)
         return marker.Transform;
     }
 
-    private void BuildSquad(SceneObject root, LevelDefinition level)
+    private void BuildSquad(SceneObject root, LevelDefinition level, TurnbaseFightController stage)
     {
         var squad = root.CreateChild("Cops");
+        // The cops measure a fall against the top of the ground, which is at height 0.
+        var floor = root.CreateChild("Floor").Transform;
         for (var i = 0; i < level.Cops.Count; i++)
         {
-            var cop = Character(squad, $"Cop {i}", level.Cops[i].ToWorld(), assets.Cop);
-            cop.AddComponent<CopMarker>();
+            var cop = Place(squad, $"Cop {i}", level.Cops[i].ToWorld(), assets.Cast.Cop).GetComponent<CopsController>()!;
+            cop.ground = floor;
+            stage.playerCops.Add(cop);
         }
     }
 
-    private void BuildGroups(SceneObject root, LevelDefinition level)
+    private void BuildGroups(SceneObject root, LevelDefinition level, TurnbaseFightController stage)
     {
         var groups = root.CreateChild("Groups");
+        var built = new EnemyGroupController[level.Groups.Count];
         for (var i = 0; i < level.Groups.Count; i++)
         {
             var definition = level.Groups[i];
             var group = groups.CreateChild($"Group {i}", definition.At.ToWorld());
-            group.AddComponent<RobberGroupMarker>().size = definition.Size;
+            built[i] = group.AddComponent<EnemyGroupController>();
+            var squadward = level.Cops[0].ToWorld() - definition.At.ToWorld();
             foreach (var offset in Huddle(definition.Size))
             {
-                Character(group, $"Robber {group.Transform.ChildCount}", definition.At.ToWorld() + offset, assets.Robber);
+                var robber = Place(group, $"Robber {group.Transform.ChildCount}", definition.At.ToWorld() + offset, assets.Cast.Robber);
+                robber.Transform.Rotation = Transform.LookRotation(squadward, Vector3.UnitY);
             }
         }
+        stage.enemyGroups = built;
     }
 
     private void BuildBombs(SceneObject root, LevelDefinition level)
@@ -181,22 +189,16 @@ public sealed class StageBuilder(StageAssets assets)
         var bombs = root.CreateChild("Bombs");
         for (var i = 0; i < level.Bombs.Count; i++)
         {
-            var bomb = bombs.CreateChild($"Bomb {i}", level.Bombs[i].ToWorld(0.3f));
-            bomb.Transform.LocalScale = new Vector3(0.6f);
-            Look.Add(bomb, assets.Shapes.Sphere, assets.Bomb);
-            bomb.AddComponent<BombMarker>();
+            Place(bombs, $"Bomb {i}", level.Bombs[i].ToWorld(), assets.Cast.Bomb);
         }
     }
 
-    /// <summary>A stand-in body until the characters have theirs: a capsule about one unit wide.</summary>
-    private SceneObject Character(SceneObject parent, string name, Vector3 feet, Material material)
+    private static SceneObject Place(SceneObject parent, string name, Vector3 at, SceneObject template)
     {
-        var body = parent.CreateChild(name);
-        body.Transform.Position = feet;
-        var shape = body.CreateChild("Body", new Vector3(0, 0.8f, 0));
-        shape.Transform.LocalScale = new Vector3(0.8f);
-        Look.Add(shape, assets.Shapes.Capsule, material).BlobShadow = true;
-        return body;
+        var placed = parent.Host!.Instantiate(template, parent: parent.Transform);
+        placed.Name = name;
+        placed.Transform.Position = at;
+        return placed;
     }
 
     /// <summary>Where the robbers of a group stand around its spot: one in the middle, the rest in rings.</summary>

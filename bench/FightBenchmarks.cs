@@ -1,0 +1,81 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using RopePatrol.Bench.Fight;
+
+namespace RopePatrol.Bench;
+
+/// <summary>
+/// One frame of the most crowded level with every cop and robber running and animating,
+/// against an idle frame of the same level (everyone standing, idle clips playing).
+/// </summary>
+[MemoryDiagnoser]
+public class FightFrameBenchmarks
+{
+    private PlayedLevel idle = null!;
+    private PlayedLevel running = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var level = PlayedLevel.Largest();
+        idle = new PlayedLevel(level);
+        running = new PlayedLevel(level);
+        running.SetEveryoneRunning();
+        // The first paths and the first poses are found outside the measured frames.
+        idle.Host.RunFrames(30, PlayedLevel.Step);
+        running.Host.RunFrames(30, PlayedLevel.Step);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        idle.Dispose();
+        running.Dispose();
+    }
+
+    [Benchmark(Baseline = true)]
+    public void IdleFrame() => idle.Host.Step(PlayedLevel.Step);
+
+    [Benchmark]
+    public void EveryoneRunningFrame() => running.Host.Step(PlayedLevel.Step);
+}
+
+/// <summary>
+/// A whole level played headless at the fixed step, from the first drag to the win screen:
+/// the GameSecondsPerWallSecond column says how many seconds of play one second of computing buys.
+/// </summary>
+[Config(typeof(Columns))]
+public class LevelPlayBenchmarks
+{
+    private PlayedLevel? level;
+
+    public static IEnumerable<int> Levels => [PlayedLevel.Largest()];
+
+    [ParamsSource(nameof(Levels))]
+    public int LevelIndex { get; set; }
+
+    /// <summary>The play is deterministic, so one dry run tells how many game seconds every play takes.</summary>
+    [GlobalSetup]
+    public void Setup()
+    {
+        using var dryRun = new PlayedLevel(LevelIndex);
+        var gameSeconds = dryRun.PlayToTheWin();
+        File.WriteAllText(GameSecondsFile(LevelIndex), gameSeconds.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [IterationSetup]
+    public void FreshLevel() => level = new PlayedLevel(LevelIndex);
+
+    [IterationCleanup]
+    public void DropLevel() => level?.Dispose();
+
+    [Benchmark]
+    public double PlayLevelToTheWin() => level!.PlayToTheWin();
+
+    internal static string GameSecondsFile(int levelIndex) => Path.Combine(Path.GetTempPath(), $"rope-patrol-level-{levelIndex}-game-seconds.txt");
+
+    private sealed class Columns : ManualConfig
+    {
+        public Columns() => AddColumn(new GameSecondsPerWallSecondColumn());
+    }
+}

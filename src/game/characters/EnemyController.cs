@@ -1,0 +1,72 @@
+using System.Collections;
+using RopePatrol.Game.Interface;
+using RopePatrol.Game.Stage;
+using RopePatrol.Platform.Routines;
+
+namespace RopePatrol.Game.Characters;
+
+/// <summary>
+/// A robber: strikes with anything, stops short of the middle point or of the cop it charges,
+/// and, when beaten, dies; the first to die after a won fight comes back as a cop.
+/// </summary>
+public sealed class EnemyController : CharacterController
+{
+    private const float ArrivalDistance = 1.5f;
+    private const float DeathLingerSeconds = 2f;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        currentHitType = CharacterHitType.Both;
+    }
+
+    protected override void CheckWhenCloseToTarget()
+    {
+        // Drawn anew each frame, so the robbers gather round the middle point at uneven distances.
+        if (isRunningToMidlePoint && navMeshAgent.RemainingDistance < Host.Random.Range(1.1f, 1.5f))
+        {
+            isRunningToMidlePoint = false;
+            navMeshAgent.IsStopped = true;
+            navMeshAgent.Destination = Transform.Position;
+            canAttack = false;
+            PlayCharacterAnimation(CharacterAnimation.Idle);
+        }
+        if (!isAtDestination && navMeshAgent.RemainingDistance < ArrivalDistance)
+        {
+            canAttack = true;
+            isAtDestination = true;
+            PlayCharacterAnimation(CharacterAnimation.RandomHit);
+            navMeshAgent.Destination = Transform.Position;
+            navMeshAgent.IsStopped = true;
+            TurnbaseFightController.instance!.ThiefFinishedPathing(Transform.Position);
+        }
+    }
+
+    public override void OnDeath()
+    {
+        base.OnDeath();
+        var stage = TurnbaseFightController.instance!;
+        if (stage.CanAddCop)
+        {
+            stage.CanAddCop = false;
+            StartRoutine(interactionDelayOnDeath());
+        }
+        else
+        {
+            Host.Destroy(SceneObject, DeathLingerSeconds);
+        }
+    }
+
+    private IEnumerator interactionDelayOnDeath()
+    {
+        yield return new WaitSeconds(DeathLingerSeconds);
+        var position = Transform.Position;
+        UIManager.Instance!.ShowPlusOneCop(position);
+        var create = CreateController.Instance!;
+        create.CreateNewCopEffect(position);
+        var stage = TurnbaseFightController.instance!;
+        stage.playerCops.Add(create.CreateCop(position, Transform.Rotation, Transform.LocalScale));
+        stage.CopsNumber++;
+        Host.Destroy(SceneObject);
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace RopePatrol.Game.Interface;
+
+/// <summary>
+/// The fight's screens, written to the log until the real panels exist. Every text lives
+/// here, so the panels replace this one file.
+/// </summary>
+public sealed partial class UIManager
+{
+    public const string WinScreenShown = "Win screen: level complete";
+    public const string WinScreenHidden = "Win screen hidden";
+    public const string LoseScreenShown = "Lose screen: the robbers got away";
+    public const string LoseScreenHidden = "Lose screen hidden";
+    public const string LoseRedScreenShown = "Red lose overlay shown";
+    public const string LoseRedScreenHidden = "Red lose overlay hidden";
+    public const string PlusOneCopPrefix = "Plus one cop at ";
+
+    public void ShowHideWinScreen(bool isShow) => Host.Log.Info(isShow ? WinScreenShown : WinScreenHidden);
+
+    public void ShowHideLoseScreen(bool isShow) => Host.Log.Info(isShow ? LoseScreenShown : LoseScreenHidden);
+
+    public void ShowHideLoseRedScreen(bool isShow) => Host.Log.Info(isShow ? LoseRedScreenShown : LoseRedScreenHidden);
+
+    public void ShowPlusOneCop(Vector3 copPos) => Host.Log.Info(PlusOneCopPrefix + copPos);
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using RopePatrol.Game.Characters;
+using RopePatrol.Platform.Tweens;
+
+namespace RopePatrol.Game.Tests.Characters;
+
+public sealed class BombTests
+{
+    [Fact]
+    public void A_bomb_throws_the_first_cop_to_come_within_a_unit_and_its_body_lands_once()
+    {
+        using var stage = new FightStage();
+        stage.AddCop(0f, -7f);
+        stage.AddCop(-1.6f, -7f);
+        stage.AddCop(1.6f, -7f);
+        stage.AddGroup(0f, 6f, 1);
+        var bomb = stage.AddBomb(0f, -1f);
+        stage.Open();
+        var victim = stage.Cops[0];
+        var camera = stage.Camera.Transform;
+        var cameraAt = camera.Position;
+
+        stage.Drop();
+        stage.RunUntil(() => !stage.Cops.Contains(victim));
+
+        Assert.True(Vector3.Distance(victim.Transform.Position, bomb.Transform.Position) < 1f);
+        Assert.Equal(2, stage.Fight.CopsNumber);
+        Assert.Equal(2, stage.Cops.Count);
+        Assert.False(bomb.GetComponent<BombController>()!.Enabled);
+        Assert.False(victim.weapon.ActiveSelf);
+        Assert.All(victim.ragdollRigidBodies, body => Assert.False(body.IsKinematic));
+        var blast = Assert.Single(stage.Host.Scenes.ActiveScene.RootObjects, o => o.Name == "BombBlast");
+        Assert.Equal(1f, blast.Transform.Position.Y, 4);
+
+        stage.Run(0.1f);
+        Assert.True(bomb.IsDestroyed);
+        Assert.NotEqual(cameraAt, camera.Position);
+        Assert.True(stage.Host.System<ObjectTweenEngine>().Count > 0);
+
+        stage.RunUntil(() => stage.LogCount("hitTheGround") > 0, limit: 3f);
+        var smoke = Assert.Single(stage.Host.Scenes.ActiveScene.RootObjects, o => o.Name == "LandingSmoke");
+        Assert.Equal(0.5f, smoke.Transform.Position.Y, 4);
+
+        stage.Run(3.5f);
+        Assert.Equal(1, stage.LogCount("hitTheGround"));
+        Assert.True(victim.IsDestroyed);
+        // The two cops left still outnumber the robber and win.
+        Assert.True(stage.Fight.enemyGroups[0].isDead);
+    }
+
+    [Fact]
+    public void A_cop_passing_more_than_a_unit_from_a_bomb_is_unharmed()
+    {
+        using var stage = new FightStage();
+        stage.AddCop(0f, -7f);
+        var bomb = stage.AddBomb(1.2f, 0f);
+        stage.Open();
+        var cop = stage.Cops[0];
+
+        cop.RunTo(new Vector3(0f, 0f, 7f));
+        stage.Run(4f);
+
+        Assert.Same(cop, Assert.Single(stage.Cops));
+        Assert.True(bomb.GetComponent<BombController>()!.Enabled);
+        Assert.True(cop.Transform.Position.Z > 2f);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using RopePatrol.Game.Characters;
+using RopePatrol.Platform.Scenes;
+
+namespace RopePatrol.Game.Tests.Characters;
+
+public sealed class CreateControllerTests
+{
+    public static TheoryData<string, Vector3, Vector3, float> Effects => new()
+    {
+        { "smoke", new Vector3(3, 7, -2), new Vector3(3, 0.5f, -2), 2f },
+        { "new cop", new Vector3(1, 0, 1), new Vector3(1, -0.1f, 1), 2.5f },
+        { "bomb", new Vector3(2, 1, -3), new Vector3(2, 1, -3), 2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Each_effect_is_placed_by_its_rule_and_removed_after_its_lifetime(string effect, Vector3 asked, Vector3 placed, float lifetime)
+    {
+        using var stage = new FightStage();
+        stage.AddCop(0f, -5f);
+        stage.Open();
+        var create = CreateController.Instance!;
+
+        SceneObject made = effect switch
+        {
+            "smoke" => create.CreateSmokeEffect(asked),
+            "new cop" => create.CreateNewCopEffect(asked),
+            _ => create.CreateBombEffect(asked),
+        };
+
+        Assert.True(Vector3.Distance(placed, made.Transform.Position) < 1e-5f);
+        stage.Run(lifetime - (2 * FightStage.Step));
+        Assert.False(made.IsDestroyed);
+        stage.Run(3 * FightStage.Step);
+        Assert.True(made.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_default_shake_moves_the_camera_for_half_a_second_and_leaves_it_where_it_was()
+    {
+        using var stage = new FightStage();
+        stage.Open();
+        var camera = stage.Camera.Transform;
+        var before = camera.Position;
+
+        CameraController.Instance!.Shake();
+        stage.Run(0.25f);
+        Assert.NotEqual(before, camera.Position);
+        stage.Run(0.3f);
+
+        Assert.Equal(before, camera.Position);
+    }
+}

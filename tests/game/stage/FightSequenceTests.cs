@@ -1,0 +1,199 @@
+using System.Numerics;
+using RopePatrol.Game.Characters;
+using RopePatrol.Game.Interface;
+using RopePatrol.Game.Save;
+using RopePatrol.Game.Tests.Characters;
+
+namespace RopePatrol.Game.Tests.Stage;
+
+public sealed class FightSequenceTests
+{
+    private const double Frame = FightStage.Step;
+
+    private static FightStage ThreeCops()
+    {
+        var stage = new FightStage();
+        stage.AddCop(-1.6f, -7f);
+        stage.AddCop(0f, -7f);
+        stage.AddCop(1.6f, -7f);
+        return stage;
+    }
+
+    [Fact]
+    public void Three_cops_beat_a_group_of_two_and_the_first_robber_comes_back_as_a_fourth_cop()
+    {
+        using var stage = ThreeCops();
+        var near = stage.AddGroup(0f, 3f, 2);
+        // A second group behind a wall keeps the level going after this fight.
+        stage.AddWall(-12f, 6f, 12f, 6.6f);
+        stage.AddGroup(0f, 9f, 1);
+        stage.Open();
+        var firstRobber = near.enemies[0];
+        var secondRobber = near.enemies[1];
+
+        stage.Drop();
+        var lastArrival = stage.RunUntilCopsArrive();
+        Assert.Equal(0, stage.Fight.BeatenGroups);
+
+        stage.RunUntilTime(lastArrival + 1.5 - (2 * Frame));
+        Assert.False(near.isDead);
+        stage.RunUntilTime(lastArrival + 1.5 + Frame);
+        Assert.True(near.isDead);
+        Assert.Equal(1, stage.Fight.BeatenGroups);
+        Assert.Equal("Death", firstRobber.CurrentAnimationState);
+        Assert.All(stage.Cops, cop => Assert.Equal("Idle", cop.CurrentAnimationState));
+        var diedAt = stage.Now;
+        var stoodAt = firstRobber.Transform.Position;
+        var facing = firstRobber.Transform.Rotation;
+
+        stage.RunUntilTime(diedAt + 2 - (2 * Frame));
+        Assert.Equal(3, stage.Fight.CopsNumber);
+        stage.RunUntilTime(diedAt + 2 + Frame);
+        Assert.Equal(4, stage.Fight.CopsNumber);
+        var recruit = Assert.Single(stage.Cops, c => Vector3.Distance(c.Transform.Position, stoodAt) < 1e-3f);
+        Assert.Same(recruit, stage.Cops[^1]);
+        Assert.True(Quaternion.Dot(facing, recruit.Transform.Rotation) > 0.9999f);
+        Assert.Same(stage.Cops[0].ground, recruit.ground);
+        Assert.True(firstRobber.IsDestroyed);
+        Assert.True(secondRobber.IsDestroyed);
+        Assert.Equal(1, stage.Host.Log.Entries.Count(e => e.Text.StartsWith(UIManager.PlusOneCopPrefix, StringComparison.Ordinal)));
+
+        // Not the last group: input comes back 2.5 s after the arrival, and nobody dances.
+        stage.RunUntilTime(lastArrival + 6);
+        Assert.True(stage.Fight.CanInteractLine);
+        Assert.DoesNotContain(stage.Cops, cop => cop.CurrentAnimationState == "Dance");
+        Assert.Equal(0, stage.LogCount(UIManager.WinScreenShown));
+    }
+
+    [Fact]
+    public void Robbers_as_many_as_the_cops_charge_and_the_level_is_lost()
+    {
+        using var stage = ThreeCops();
+        var group = stage.AddGroup(0f, 3f, 3);
+        stage.Open();
+        Assert.Equal(3, group.enemies.Length);
+        var copSpots = stage.Cops.Select(c => c.Transform.Position).ToArray();
+
+        stage.Drop();
+        stage.Run(0.5f + (float)Frame);
+        Assert.All(group.enemies, robber => Assert.False(robber.isAtDestination));
+        Assert.All(group.enemies, robber => Assert.Equal("Running", robber.CurrentAnimationState));
+
+        stage.RunUntil(() => group.enemies.Any(r => r.isAtDestination));
+        Assert.Equal(1, stage.LogCount(UIManager.LoseRedScreenShown));
+        Assert.Equal(copSpots, stage.Cops.Select(c => c.Transform.Position));
+
+        stage.RunUntil(() => group.enemies.All(r => r.isAtDestination));
+        var lastArrival = stage.Now;
+        stage.RunUntilTime(lastArrival + 1.5 + Frame);
+        Assert.All(stage.Cops, cop =>
+        {
+            Assert.Equal("Death", cop.CurrentAnimationState);
+            Assert.False(cop.weapon.ActiveSelf);
+        });
+        Assert.All(group.enemies, robber => Assert.Equal("Idle", robber.CurrentAnimationState));
+        Assert.False(group.isDead);
+        Assert.Equal(0, stage.LogCount(UIManager.LoseScreenShown));
+
+        stage.RunUntilTime(lastArrival + 2.5 + Frame);
+        Assert.Equal(1, stage.LogCount(UIManager.LoseScreenShown));
+        Assert.True(stage.Fight.CanInteractLine);
+        Assert.Equal(1, stage.LogCount(UIManager.LoseRedScreenShown));
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void With_nothing_to_fight_input_comes_back_half_a_second_after_the_drop(bool walledOff, int robbers)
+    {
+        using var stage = ThreeCops();
+        if (walledOff)
+        {
+            stage.AddWall(-12f, 0f, 12f, 0.6f);
+        }
+        var group = stage.AddGroup(0f, 5f, robbers);
+        stage.Open();
+        var everyone = stage.Cops.Cast<CharacterController>().Concat(group.enemies).ToArray();
+        var spots = everyone.Select(c => c.Transform.Position).ToArray();
+
+        stage.Drop();
+        stage.Run(0.5f - (2 * (float)Frame));
+        Assert.False(stage.Fight.CanInteractLine);
+        stage.Run(3 * (float)Frame);
+        Assert.True(stage.Fight.CanInteractLine);
+        stage.Run(2f);
+        Assert.Equal(spots, everyone.Select(c => c.Transform.Position));
+    }
+
+    [Fact]
+    public void Two_small_groups_meet_the_cops_at_the_middle_point_and_both_fall()
+    {
+        using var stage = ThreeCops();
+        var left = stage.AddGroup(-6f, 6f, 1);
+        var right = stage.AddGroup(6f, 6f, 1);
+        stage.SetMiddlePoint(0f, 2f);
+        stage.Open();
+        var middle = stage.Fight.middlePoint!.Position;
+
+        stage.Drop();
+        stage.Run(0.5f + (float)Frame);
+        Assert.True(left.enemies[0].isRunningToMidlePoint);
+        Assert.True(right.enemies[0].isRunningToMidlePoint);
+        Assert.All(stage.Cops, cop => Assert.True(cop.isAtDestination));
+        stage.Run(1f);
+        Assert.All(stage.Cops, cop => Assert.False(cop.isAtDestination));
+
+        stage.RunUntil(() => !left.enemies[0].isRunningToMidlePoint && !right.enemies[0].isRunningToMidlePoint);
+        foreach (var robber in new[] { left.enemies[0], right.enemies[0] })
+        {
+            var gap = Vector3.Distance(robber.Transform.Position, middle);
+            Assert.InRange(gap, 1.0f, 1.6f);
+        }
+
+        stage.RunUntil(() => stage.Fight.FightSmokeEffect.ActiveSelf);
+        Assert.True(Vector3.Distance(middle, stage.Fight.FightSmokeEffect.Transform.Position) < 1e-4f);
+        stage.RunUntil(() => left.isDead && right.isDead);
+        Assert.Equal(2, stage.Fight.BeatenGroups);
+    }
+
+    [Fact]
+    public void Two_groups_at_once_without_a_middle_point_leave_everyone_standing_and_input_off()
+    {
+        using var stage = ThreeCops();
+        stage.AddGroup(-6f, 6f, 1);
+        stage.AddGroup(6f, 6f, 1);
+        stage.Open();
+
+        stage.Drop();
+        stage.Run(4f);
+        Assert.False(stage.Fight.CanInteractLine);
+        Assert.True(stage.Fight.isCopsVsGroupsOfEnemy);
+        Assert.All(stage.Cops, cop => Assert.Equal("Idle", cop.CurrentAnimationState));
+    }
+
+    [Fact]
+    public void Beating_the_last_group_makes_the_cops_dance_then_shows_the_win_screen_and_stores_the_next_level()
+    {
+        using var stage = ThreeCops();
+        stage.AddGroup(0f, 3f, 1);
+        stage.Open();
+
+        var squad = stage.Cops.ToArray();
+
+        stage.Drop();
+        var lastArrival = stage.RunUntilCopsArrive();
+
+        stage.RunUntilTime(lastArrival + 3.5 - (2 * Frame));
+        Assert.DoesNotContain(squad, cop => cop.CurrentAnimationState == "Dance");
+        stage.RunUntilTime(lastArrival + 3.5 + Frame);
+        // The recruit joins in the very frame the dance starts, just after it, so it only looks on.
+        Assert.All(squad, cop => Assert.Equal("Dance", cop.CurrentAnimationState));
+
+        stage.RunUntilTime(lastArrival + 5.7 - (2 * Frame));
+        Assert.Equal(0, stage.LogCount(UIManager.WinScreenShown));
+        Assert.Equal(0, stage.Host.Store.GetInt(SaveKeys.CurrentMap));
+        stage.RunUntilTime(lastArrival + 5.7 + Frame);
+        Assert.Equal(1, stage.LogCount(UIManager.WinScreenShown));
+        Assert.Equal(1, stage.Host.Store.GetInt(SaveKeys.CurrentMap));
+    }
+}
