@@ -52,7 +52,7 @@ public sealed class RopeTube : Component
                 vertices[(i * Sides) + s] = center + offset;
             }
         }
-        mesh.Vertices = vertices;
+        mesh.SetVertices(vertices);
         mesh.RecalculateNormals();
         mesh.RecalculateBounds();
     }

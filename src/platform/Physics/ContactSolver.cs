@@ -18,7 +18,7 @@ internal sealed class ContactSolver
 
     private readonly record struct Contact(Rigidbody Body, Vector3 Arm, Vector3 Normal, float Depth, float NormalSpeedBefore);
 
-    public void TakeObstacles(IReadOnlyList<Collider> colliders)
+    public void TakeObstacles(List<Collider> colliders)
     {
         obstacles.Clear();
         foreach (var collider in colliders)
@@ -31,7 +31,7 @@ internal sealed class ContactSolver
         }
     }
 
-    public void SolvePositions(IReadOnlyList<Rigidbody> bodies)
+    public void SolvePositions(List<Rigidbody> bodies)
     {
         found.Clear();
         foreach (var body in bodies)

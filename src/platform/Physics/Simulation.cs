@@ -14,7 +14,8 @@ internal sealed class Simulation
     private readonly ContactSolver contacts = new();
     private readonly Sleeper sleeper = new();
 
-    public void Run(IReadOnlyList<Rigidbody> bodies, IReadOnlyList<BallJoint> joints, IReadOnlyList<Collider> colliders, float step, int subSteps, Vector3 gravity)
+    // Plain lists rather than interfaces: a foreach over an interface boxes its enumerator, every sub-step.
+    public void Run(List<Rigidbody> bodies, List<BallJoint> joints, List<Collider> colliders, float step, int subSteps, Vector3 gravity)
     {
         foreach (var body in bodies)
         {
@@ -44,7 +45,7 @@ internal sealed class Simulation
         sleeper.RestStillGroups(bodies, step);
     }
 
-    private void SubStep(IReadOnlyList<Rigidbody> bodies, IReadOnlyList<BallJoint> joints, float h, Vector3 gravity)
+    private void SubStep(List<Rigidbody> bodies, List<BallJoint> joints, float h, Vector3 gravity)
     {
         foreach (var body in bodies)
         {
@@ -98,7 +99,7 @@ internal sealed class Simulation
     }
 
     /// <summary>Parents before children, so that writing a parent bone does not undo its child's pose.</summary>
-    private void WriteBack(IReadOnlyList<Rigidbody> bodies)
+    private void WriteBack(List<Rigidbody> bodies)
     {
         writeOrder.Clear();
         foreach (var body in bodies)
@@ -125,7 +126,7 @@ internal sealed class Simulation
         }
     }
 
-    private static bool AnySimulated(IReadOnlyList<Rigidbody> bodies)
+    private static bool AnySimulated(List<Rigidbody> bodies)
     {
         foreach (var body in bodies)
         {

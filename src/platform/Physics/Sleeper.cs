@@ -13,7 +13,7 @@ internal sealed class Sleeper
 
     private int[] group = [];
 
-    public void GroupByJoints(IReadOnlyList<Rigidbody> bodies, IReadOnlyList<BallJoint> joints)
+    public void GroupByJoints(List<Rigidbody> bodies, List<BallJoint> joints)
     {
         if (group.Length < bodies.Count)
         {
@@ -39,7 +39,7 @@ internal sealed class Sleeper
         }
     }
 
-    public void WakeGroupsWithAWakeBody(IReadOnlyList<Rigidbody> bodies)
+    public void WakeGroupsWithAWakeBody(List<Rigidbody> bodies)
     {
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -56,7 +56,7 @@ internal sealed class Sleeper
         }
     }
 
-    public void RestStillGroups(IReadOnlyList<Rigidbody> bodies, float step)
+    public void RestStillGroups(List<Rigidbody> bodies, float step)
     {
         foreach (var body in bodies)
         {
@@ -88,7 +88,7 @@ internal sealed class Sleeper
         }
     }
 
-    private static bool IsListed(IReadOnlyList<Rigidbody> bodies, Rigidbody body) =>
+    private static bool IsListed(List<Rigidbody> bodies, Rigidbody body) =>
         body.SolverIndex < bodies.Count && ReferenceEquals(bodies[body.SolverIndex], body);
 
     private int Root(int i)

@@ -38,18 +38,28 @@ public sealed class Mesh
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            var highest = triangles.Length == 0 ? -1 : triangles.Max();
-            if (highest >= value.Length)
-            {
-                throw new ArgumentException($"Mesh '{Name}' has triangles up to vertex {highest}; {value.Length} vertices are too few.", nameof(value));
-            }
-            if (value.Length != vertices.Length)
-            {
-                normals = new Vector3[value.Length];
-            }
-            vertices = (Vector3[])value.Clone();
-            Version++;
+            SetVertices(value);
         }
+    }
+
+    /// <summary>
+    /// Copies the vertices in, reusing the mesh's own arrays while the count stays the same, so
+    /// a mesh reshaped every frame (a rope) costs no garbage. The same rules as <see cref="Vertices"/>.
+    /// </summary>
+    public void SetVertices(ReadOnlySpan<Vector3> value)
+    {
+        var highest = triangles.Length == 0 ? -1 : triangles.Max();
+        if (highest >= value.Length)
+        {
+            throw new ArgumentException($"Mesh '{Name}' has triangles up to vertex {highest}; {value.Length} vertices are too few.", nameof(value));
+        }
+        if (value.Length != vertices.Length)
+        {
+            vertices = new Vector3[value.Length];
+            normals = new Vector3[value.Length];
+        }
+        value.CopyTo(vertices);
+        Version++;
     }
 
     /// <summary>A copy of the normals, one per vertex.</summary>
@@ -106,7 +116,9 @@ public sealed class Mesh
     /// </summary>
     public void RecalculateNormals()
     {
-        var sums = new Vector3[vertices.Length];
+        // The normals array is never handed out, so it can be summed into again.
+        var sums = normals.Length == vertices.Length ? normals : new Vector3[vertices.Length];
+        Array.Clear(sums);
         for (var i = 0; i < triangles.Length; i += 3)
         {
             int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
