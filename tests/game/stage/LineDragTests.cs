@@ -74,13 +74,15 @@ public sealed class LineDragTests
         stage.OpenInput();
         var first = stage.Rope("first");
         var over = new Vector3(1.5f, 0, -2f);
+        // Point 0 stands higher than the dragged end, so following either height shows.
+        first.line.SetPoint(0, first.line.GetPoint(0) + new Vector3(0, 0.4f, 0));
 
         stage.Press(stage.ScreenOfPost("B"));
         stage.MoveHeld(stage.ScreenOfPost("B"), stage.ScreenOf(over));
 
         var end = first.line.GetPoint(1);
         Assert.Equal(first.line.GetPoint(0).Y, end.Y);
-        Assert.NotEqual(0f, end.Y);
+        Assert.NotEqual(stage.Post("B").Position.Y, end.Y);
         Assert.Equal(over.X, end.X, 0.05f);
         Assert.Equal(over.Z, end.Z, 0.05f);
         Assert.Equal(end + new Vector3(0, 0.1f, 0), first.DownPos.Position);
@@ -125,6 +127,23 @@ public sealed class LineDragTests
         Assert.Equal(LineState.Idle, line.State);
         Assert.True(stage.Stage.CanInteractLine);
         AssertEveryPostNormal(stage);
+    }
+
+    [Theory]
+    [InlineData("away from every post", 0.3f)]
+    [InlineData("sharing both points with the other rope", 0.1f)]
+    public void A_refused_drop_from_a_shared_post_lifts_the_marker_only_when_let_go_away_from_the_posts(string drop, float markerAbovePost)
+    {
+        using var stage = StageHost.StartAsSecondLevel(StageFixtures.SharedPost());
+        stage.OpenInput();
+        var first = stage.Rope("first");
+        stage.Post("A").SceneObject.GetComponent<CircleController>()!.isSamePointAsOther = true;
+
+        stage.Drag("A", drop == "away from every post" ? stage.ScreenOf(new FloorPoint(0, -4.5f)) : stage.ScreenOfPost("C"));
+
+        Assert.Equal(stage.Post("A").Position, first.line.GetPoint(0));
+        Assert.Equal(stage.Post("A").Position.Y + markerAbovePost, first.UpPos.Position.Y, 1e-5f);
+        Assert.Equal(LineState.Idle, first.State);
     }
 
     [Fact]
@@ -209,6 +228,21 @@ public sealed class LineDragTests
         stage.Release(stage.ScreenOf(new FloorPoint(-2, -4)));
         Assert.True(ui.Tutorial1.ActiveSelf);
         Assert.False(ui.Tutorial2.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pressing_a_tutorial_post_where_the_rope_does_not_lie_moves_the_hints_on_but_starts_no_drag()
+    {
+        using var stage = StageHost.Start(StageFixtures.FirstLevel);
+        var ui = UIManager.Instance!;
+        ui.StartPlaying();
+        stage.Post("W").SceneObject.GetComponent<CircleController>()!.isTutorialCircle = true;
+
+        stage.Press(stage.ScreenOfPost("W"));
+
+        Assert.False(ui.Tutorial1.ActiveSelf);
+        Assert.True(ui.Tutorial2.ActiveSelf);
+        Assert.Equal(LineState.Idle, stage.Rope("door").State);
     }
 
     [Theory]

@@ -24,6 +24,44 @@ public sealed class StageControllerTests
         Assert.All(apart.Stage.lineControllers, l => Assert.True(l.CanDrag));
     }
 
+    [Fact]
+    public void With_a_single_rope_nothing_is_ever_shared_and_the_last_answer_stands()
+    {
+        using var stage = StageHost.StartAsSecondLevel(StageFixtures.RopeOfLength(4));
+        var rope = stage.Rope("rope").SceneObject;
+        var otherEnd = stage.Post("B").Position;
+        stage.Stage.LineOnSamePoint = true;
+
+        stage.Stage.CheckIfLinesSamePoint();
+
+        Assert.True(stage.Stage.LineOnSamePoint);
+        Assert.False(stage.Stage.CheckIfSamePoint(otherEnd, rope, 0));
+        Assert.False(stage.Stage.CheckIfTooManySamePoint(otherEnd, rope, 0));
+    }
+
+    [Fact]
+    public void Only_the_first_two_ropes_take_part_in_the_shared_point_checks()
+    {
+        using var stage = StageHost.StartAsSecondLevel(StageHost.Parse("""
+            {
+              "ground": [ { "min": [-5, -6], "max": [5, 6] } ],
+              "posts": [
+                { "id": "A", "at": [-3, 0] }, { "id": "B", "at": [0, 0] }, { "id": "C", "at": [3, 0] },
+                { "id": "D", "at": [-3, -3] }, { "id": "E", "at": [3, -3] }, { "id": "F", "at": [0, 3] }
+              ],
+              "ropes": [ { "id": "first", "ends": ["A", "B"] }, { "id": "second", "ends": ["C", "E"] }, { "id": "third", "ends": ["D", "F"] } ],
+              "cops": [ [0, -5] ],
+              "groups": [ { "at": [0, 4], "size": 1 } ],
+              "solution": [ { "rope": "first", "from": "A", "to": "C" } ]
+            }
+            """));
+        var first = stage.Rope("first").SceneObject;
+
+        Assert.True(stage.Stage.CheckIfSamePoint(stage.Post("E").Position, first, 0));
+        Assert.False(stage.Stage.CheckIfSamePoint(stage.Post("D").Position, first, 0));
+        Assert.False(stage.Stage.CheckIfSamePoint(stage.Post("F").Position, first, 0));
+    }
+
     [Theory]
     [InlineData(0.49f, true)]
     [InlineData(0.5f, false)]
