@@ -1,0 +1,23 @@
+using RopePatrol.Game.Stage.Levels;
+
+namespace RopePatrol.Game.Tests.Stage;
+
+/// <summary>A level at rest must make no garbage, or the collector would stutter the game every few seconds.</summary>
+public sealed class FrameGarbageTests
+{
+    [Fact]
+    public void A_built_level_waiting_for_the_player_allocates_nothing_per_frame()
+    {
+        var levels = LevelCatalog.LoadDirectory(LevelCatalog.DefaultDirectory).Levels;
+        var crowded = Enumerable.Range(0, levels.Count).MaxBy(i => levels[i].Cops.Count + levels[i].Groups.Sum(g => g.Size));
+        using var stage = StageHost.Start(levels, crowded);
+        stage.OpenInput();
+        stage.Host.RunFrames(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        stage.Host.RunFrames(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}
