@@ -157,6 +157,39 @@ public sealed class FightSequenceTests
     }
 
     [Fact]
+    public void After_two_groups_at_once_a_later_single_group_fight_counts_its_cops_anew_and_raises_the_cloud_at_the_middle_point()
+    {
+        using var stage = ThreeCops();
+        stage.AddGroup(-6f, 4f, 1);
+        stage.AddGroup(6f, 4f, 1);
+        var gate = stage.AddGate(-12f, 7f, 12f, 7.6f);
+        var far = stage.AddGroup(0f, 10f, 1);
+        stage.SetMiddlePoint(0f, 0f);
+        stage.Open();
+
+        stage.Drop();
+        stage.RunUntil(() => stage.Fight.BeatenGroups == 2);
+        stage.Run(2.5f);
+        Assert.True(stage.Fight.CanInteractLine);
+        Assert.Equal(4, stage.Fight.CopsNumber);
+
+        gate.SetActive(false);
+        stage.Drop();
+        var lastArrival = stage.RunUntilCopsArrive();
+        stage.RunUntilTime(lastArrival + 0.5 + Frame);
+        Assert.True(stage.Fight.FightSmokeEffect.ActiveSelf);
+        Assert.True(Vector3.Distance(stage.Fight.middlePoint!.Position, stage.Fight.FightSmokeEffect.Transform.Position) < 1e-4f);
+        Assert.Contains(far.enemies[0].CurrentAnimationState, new[] { "Hit1", "Hit2", "Punch", "Kick" });
+
+        // Only the fourth arrival of this fight starts the result, 1.5 s on.
+        stage.RunUntilTime(lastArrival + 1.5 - (2 * Frame));
+        Assert.False(far.isDead);
+        stage.RunUntilTime(lastArrival + 1.5 + Frame);
+        Assert.True(far.isDead);
+        Assert.Equal(3, stage.Fight.BeatenGroups);
+    }
+
+    [Fact]
     public void Two_groups_at_once_without_a_middle_point_leave_everyone_standing_and_input_off()
     {
         using var stage = ThreeCops();
