@@ -64,4 +64,57 @@ public sealed class BombTests
         Assert.True(bomb.GetComponent<BombController>()!.Enabled);
         Assert.True(cop.Transform.Position.Z > 2f);
     }
+
+    [Fact]
+    public void A_bombed_cop_leaves_its_place_to_the_cop_behind_lands_once_and_the_camera_settles_back()
+    {
+        using var stage = new FightStage();
+        var first = stage.AddCop(-3f, -7f);
+        var second = stage.AddCop(0f, -7f);
+        var third = stage.AddCop(3f, -7f);
+        stage.Open();
+        var camera = stage.Camera.Transform;
+        var cameraAt = camera.Position;
+
+        second.OnDeathFromBomb(1);
+        Assert.Equal([first, third], stage.Cops);
+        Assert.Equal(2, stage.Fight.CopsNumber);
+        stage.Run(0.2f);
+        Assert.NotEqual(cameraAt, camera.Position);
+
+        stage.Run(3.2f);
+        Assert.True(second.IsDestroyed);
+        Assert.Equal(1, stage.LogCount("hitTheGround"));
+        Assert.True(Vector3.Distance(cameraAt, camera.Position) < 1e-4f);
+    }
+
+    [Fact]
+    public void A_robber_crossing_a_bomb_leaves_it_armed_and_a_spent_bomb_spares_the_next_cop_in_range()
+    {
+        using var stage = new FightStage();
+        var group = stage.AddGroup(-6f, 0f, 1);
+        var bomb = stage.AddBomb(0f, 0f);
+        stage.Open();
+        var robber = group.enemies[0];
+
+        robber.RunTo(new Vector3(6f, 0f, 0f));
+        var closest = float.MaxValue;
+        for (var t = 0f; t < 5f; t += FightStage.Step)
+        {
+            stage.Run(FightStage.Step);
+            closest = MathF.Min(closest, Vector3.Distance(robber.Transform.Position, bomb.Transform.Position));
+        }
+        Assert.True(closest < 1f, $"the robber came no closer than {closest}");
+        Assert.True(bomb.GetComponent<BombController>()!.Enabled);
+
+        var victim = stage.AddCop(0f, -0.5f);
+        stage.Run(FightStage.Step);
+        Assert.DoesNotContain(victim, stage.Cops);
+        var bystander = stage.AddCop(0f, 0.5f);
+        stage.Run(FightStage.Step);
+        stage.Run(0.1f);
+
+        Assert.True(bomb.IsDestroyed);
+        Assert.Same(bystander, Assert.Single(stage.Cops));
+    }
 }
