@@ -82,6 +82,11 @@ public sealed class FightSequenceTests
         stage.RunUntil(() => group.enemies.Any(r => r.isAtDestination));
         Assert.Equal(1, stage.LogCount(UIManager.LoseRedScreenShown));
         Assert.Equal(copSpots, stage.Cops.Select(c => c.Transform.Position));
+        // The cloud rises halfway between the first robber in and the first cop; the robbers jostle a little after stopping.
+        var cloudAt = (group.enemies.First(r => r.isAtDestination).Transform.Position + copSpots[0]) * 0.5f;
+        stage.Run(0.5f + (float)Frame);
+        Assert.True(stage.Fight.FightSmokeEffect.ActiveSelf);
+        Assert.True(Vector3.Distance(cloudAt, stage.Fight.FightSmokeEffect.Transform.Position) < 0.05f);
 
         stage.RunUntil(() => group.enemies.All(r => r.isAtDestination));
         var lastArrival = stage.Now;
