@@ -117,4 +117,28 @@ public sealed class BombTests
         Assert.True(bomb.IsDestroyed);
         Assert.Same(bystander, Assert.Single(stage.Cops));
     }
+
+    [Fact]
+    public void A_cop_bombed_on_its_last_stretch_after_the_others_arrived_does_not_leave_the_fight_waiting()
+    {
+        using var stage = new FightStage(30f, 30f);
+        stage.AddCop(-1.6f, -5f);
+        stage.AddCop(0f, -5f);
+        var straggler = stage.AddCop(6f, -11f);
+        var group = stage.AddGroup(0f, 3f, 1);
+        var groupAt = new Vector3(0f, 0f, 3f);
+        var bombAt = groupAt - (3f * Vector3.Normalize(groupAt - straggler.Transform.Position));
+        stage.AddBomb(bombAt.X, bombAt.Z);
+        stage.Open();
+
+        stage.Drop();
+        stage.RunUntil(() => !stage.Cops.Contains(straggler));
+        Assert.All(stage.Cops, cop => Assert.True(cop.isAtDestination));
+        var blastAt = stage.Now;
+
+        stage.RunUntilTime(blastAt + 1.5 + FightStage.Step);
+        Assert.True(group.isDead);
+        stage.RunUntilTime(blastAt + 2.5 + FightStage.Step);
+        Assert.True(stage.Fight.CanInteractLine);
+    }
 }
