@@ -1,5 +1,6 @@
 using System.Numerics;
 using RopePatrol.Game.Characters;
+using RopePatrol.Game.Interface;
 using RopePatrol.Platform.Tweens;
 
 namespace RopePatrol.Game.Tests.Characters;
@@ -140,5 +141,27 @@ public sealed class BombTests
         Assert.True(group.isDead);
         stage.RunUntilTime(blastAt + 2.5 + FightStage.Step);
         Assert.True(stage.Fight.CanInteractLine);
+    }
+
+    [Fact]
+    public void A_bomb_that_takes_a_cop_on_the_way_turns_the_fight_into_a_loss_when_the_robbers_now_match_the_cops()
+    {
+        using var stage = new FightStage();
+        stage.AddCop(0f, -7f);
+        stage.AddCop(-1.6f, -7f);
+        stage.AddCop(1.6f, -7f);
+        var group = stage.AddGroup(0f, 6f, 2);
+        stage.AddBomb(0f, -1f);
+        stage.Open();
+
+        stage.Drop();
+        var lastArrival = stage.RunUntilCopsArrive();
+        Assert.Equal(2, stage.Fight.CopsNumber);
+        stage.RunUntilTime(lastArrival + 1.5 + FightStage.Step);
+
+        Assert.False(group.isDead);
+        Assert.All(stage.Cops, cop => Assert.Equal("Death", cop.CurrentAnimationState));
+        stage.RunUntilTime(lastArrival + 2.5 + FightStage.Step);
+        Assert.Equal(1, stage.LogCount(UIManager.LoseScreenShown));
     }
 }
