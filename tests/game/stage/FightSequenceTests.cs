@@ -153,7 +153,10 @@ public sealed class FightSequenceTests
         {
             var gap = Vector3.Distance(robber.Transform.Position, middle);
             Assert.InRange(gap, 1.0f, 1.6f);
+            Assert.Equal("Idle", robber.CurrentAnimationState);
         }
+        // Robbers waiting at the meeting spot report nothing: no lose overlay.
+        Assert.Equal(0, stage.LogCount(UIManager.LoseRedScreenShown));
 
         stage.RunUntil(() => stage.Fight.FightSmokeEffect.ActiveSelf);
         Assert.True(Vector3.Distance(middle, stage.Fight.FightSmokeEffect.Transform.Position) < 1e-4f);
