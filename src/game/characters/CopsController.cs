@@ -71,6 +71,7 @@ public sealed class CopsController : CharacterController
 
     public void OnDeathFromBomb(int index)
     {
+        var wasOnTheWay = !isAtDestination;
         navMeshAgent.Enabled = false;
         anim.Enabled = false;
         isAtDestination = true;
@@ -86,6 +87,10 @@ public sealed class CopsController : CharacterController
         var stage = TurnbaseFightController.instance!;
         stage.CopsNumber--;
         stage.playerCops.RemoveAt(index);
+        if (wasOnTheWay)
+        {
+            stage.OnCopLostOnTheWay();
+        }
         CameraController.Instance!.Shake(1.0f, 0.2f, 8);
         Host.Destroy(SceneObject, 3.3f);
     }

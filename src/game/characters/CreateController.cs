@@ -7,8 +7,8 @@ namespace RopePatrol.Game.Characters;
 
 /// <summary>
 /// Holds the shared stage materials and the templates of what is created during play, and
-/// creates each thing with its placement and lifetime. For now: the post materials and the
-/// effect where a rope end lands.
+/// creates each thing with its placement and lifetime. Here: the post materials and the
+/// effect where a rope end lands; what the fight creates is in the other half.
 /// </summary>
 public sealed partial class CreateController : SingletonComponent<CreateController>
 {

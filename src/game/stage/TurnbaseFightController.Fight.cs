@@ -116,6 +116,19 @@ public sealed partial class TurnbaseFightController
         }
     }
 
+    /// <summary>
+    /// A running cop has been lost to a bomb. Arrivals are only counted when a cop comes in, so if
+    /// every cop still standing is already at the fight, nobody else will arrive to start the result.
+    /// </summary>
+    internal void OnCopLostOnTheWay()
+    {
+        if (FinishedPathingCops > 0 && FinishedPathingCops >= CopsNumber)
+        {
+            FinishedPathingCops = 0;
+            StartRoutine(CheckResultAfterDelay());
+        }
+    }
+
     /// <summary>A robber has reached a cop at <paramref name="charPos"/>; the first one starts the brawl.</summary>
     public void ThiefFinishedPathing(Vector3 charPos)
     {

@@ -37,6 +37,24 @@ public sealed class CreateControllerTests
     }
 
     [Fact]
+    public void The_pick_effect_lies_flat_where_the_rope_end_landed_and_is_gone_after_two_seconds()
+    {
+        using var stage = new FightStage();
+        stage.Open();
+        var landedAt = new Vector3(1, 0.1f, 3);
+
+        var effect = CreateController.Instance!.CreatePickLineEffect(landedAt);
+
+        Assert.True(Vector3.Distance(landedAt, effect.Transform.Position) < 1e-5f);
+        var flat = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
+        Assert.True(MathF.Abs(Quaternion.Dot(flat, effect.Transform.LocalRotation)) > 0.9999f);
+        stage.Run(2f - (2 * FightStage.Step));
+        Assert.False(effect.IsDestroyed);
+        stage.Run(3 * FightStage.Step);
+        Assert.True(effect.IsDestroyed);
+    }
+
+    [Fact]
     public void The_default_shake_moves_the_camera_for_half_a_second_and_leaves_it_where_it_was()
     {
         using var stage = new FightStage();

@@ -110,6 +110,14 @@ internal sealed class FightStage : IDisposable
         source.Size = new Vector3(maxX - minX, 2f, maxZ - minZ);
     }
 
+    /// <summary>A wall from (minX, minZ) to (maxX, maxZ) that carves the walkable area while it is active, so a test can open it.</summary>
+    public SceneObject AddGate(float minX, float minZ, float maxX, float maxZ)
+    {
+        var gate = root.CreateChild("Gate", new Vector3((minX + maxX) / 2, 1f, (minZ + maxZ) / 2));
+        gate.AddComponent<NavMeshObstacle>().Size = new Vector3(maxX - minX, 2f, maxZ - minZ);
+        return gate;
+    }
+
     public void SetMiddlePoint(float x, float z) => Fight.middlePoint = root.CreateChild("MiddlePoint", new Vector3(x, 0, z)).Transform;
 
     /// <summary>Wakes the stage and runs its first frame, as a level load would.</summary>

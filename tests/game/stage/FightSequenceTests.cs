@@ -82,6 +82,11 @@ public sealed class FightSequenceTests
         stage.RunUntil(() => group.enemies.Any(r => r.isAtDestination));
         Assert.Equal(1, stage.LogCount(UIManager.LoseRedScreenShown));
         Assert.Equal(copSpots, stage.Cops.Select(c => c.Transform.Position));
+        // The cloud rises halfway between the first robber in and the first cop; the robbers jostle a little after stopping.
+        var cloudAt = (group.enemies.First(r => r.isAtDestination).Transform.Position + copSpots[0]) * 0.5f;
+        stage.Run(0.5f + (float)Frame);
+        Assert.True(stage.Fight.FightSmokeEffect.ActiveSelf);
+        Assert.True(Vector3.Distance(cloudAt, stage.Fight.FightSmokeEffect.Transform.Position) < 0.05f);
 
         stage.RunUntil(() => group.enemies.All(r => r.isAtDestination));
         var lastArrival = stage.Now;
@@ -148,12 +153,48 @@ public sealed class FightSequenceTests
         {
             var gap = Vector3.Distance(robber.Transform.Position, middle);
             Assert.InRange(gap, 1.0f, 1.6f);
+            Assert.Equal("Idle", robber.CurrentAnimationState);
         }
+        // Robbers waiting at the meeting spot report nothing: no lose overlay.
+        Assert.Equal(0, stage.LogCount(UIManager.LoseRedScreenShown));
 
         stage.RunUntil(() => stage.Fight.FightSmokeEffect.ActiveSelf);
         Assert.True(Vector3.Distance(middle, stage.Fight.FightSmokeEffect.Transform.Position) < 1e-4f);
         stage.RunUntil(() => left.isDead && right.isDead);
         Assert.Equal(2, stage.Fight.BeatenGroups);
+    }
+
+    [Fact]
+    public void After_two_groups_at_once_a_later_single_group_fight_counts_its_cops_anew_and_raises_the_cloud_at_the_middle_point()
+    {
+        using var stage = ThreeCops();
+        stage.AddGroup(-6f, 4f, 1);
+        stage.AddGroup(6f, 4f, 1);
+        var gate = stage.AddGate(-12f, 7f, 12f, 7.6f);
+        var far = stage.AddGroup(0f, 10f, 1);
+        stage.SetMiddlePoint(0f, 0f);
+        stage.Open();
+
+        stage.Drop();
+        stage.RunUntil(() => stage.Fight.BeatenGroups == 2);
+        stage.Run(2.5f);
+        Assert.True(stage.Fight.CanInteractLine);
+        Assert.Equal(4, stage.Fight.CopsNumber);
+
+        gate.SetActive(false);
+        stage.Drop();
+        var lastArrival = stage.RunUntilCopsArrive();
+        stage.RunUntilTime(lastArrival + 0.5 + Frame);
+        Assert.True(stage.Fight.FightSmokeEffect.ActiveSelf);
+        Assert.True(Vector3.Distance(stage.Fight.middlePoint!.Position, stage.Fight.FightSmokeEffect.Transform.Position) < 1e-4f);
+        Assert.Contains(far.enemies[0].CurrentAnimationState, new[] { "Hit1", "Hit2", "Punch", "Kick" });
+
+        // Only the fourth arrival of this fight starts the result, 1.5 s on.
+        stage.RunUntilTime(lastArrival + 1.5 - (2 * Frame));
+        Assert.False(far.isDead);
+        stage.RunUntilTime(lastArrival + 1.5 + Frame);
+        Assert.True(far.isDead);
+        Assert.Equal(3, stage.Fight.BeatenGroups);
     }
 
     [Fact]
