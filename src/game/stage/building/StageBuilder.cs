@@ -20,6 +20,10 @@ public sealed class StageBuilder(StageAssets assets)
     private const float PostRadius = 0.6f;
     private const float PostHeight = 0.06f;
     private const float GroundThickness = 0.2f;
+    private const float BaseThickness = 2f;
+    private const float WallShadowSpread = 0.14f;
+    private const float WallCapHeight = 0.1f;
+    private const float WallCapOverhang = 0.05f;
     private const float RobberSpacing = 0.9f;
 
     public void Build(LevelDefinition level, SceneObject root)
@@ -31,6 +35,7 @@ public sealed class StageBuilder(StageAssets assets)
 
         var posts = level.Posts.ToDictionary(p => p.Id, p => BuildPost(root, p));
         BuildGround(root, level);
+        BuildBase(root, level);
         BuildWalls(root, level);
         var ropes = root.CreateChild("Ropes");
         foreach (var rope in level.Ropes)
@@ -54,10 +59,24 @@ public sealed class StageBuilder(StageAssets assets)
         circle.Layer = StageLayers.Circle;
         // The built-in cylinder is two units tall.
         circle.Transform.LocalScale = new Vector3(PostRadius * 2f, PostHeight / 2f, PostRadius * 2f);
-        Look.Add(circle, assets.Shapes.Cylinder, assets.CircleNormal);
+        var look = Look.Add(circle, assets.Shapes.Cylinder, assets.CircleNormal);
         circle.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 1);
         circle.AddComponent<CircleController>().isTutorialCircle = post.Tutorial;
+        AddInlay(circle, look);
         return circle.Transform;
+    }
+
+    /// <summary>A coloured disc a hair above the post's top, leaving a white ring round it, so an empty post reads as a place to drop on.</summary>
+    private void AddInlay(SceneObject circle, MeshRenderer post)
+    {
+        // No collider and the default layer: the circle ray cast still meets only the post.
+        var inlay = circle.CreateChild("Inlay");
+        inlay.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
+        inlay.Transform.LocalScale = new Vector3(0.72f, 0.2f, 0.72f);
+        Look.Add(inlay, assets.Shapes.Cylinder, assets.PostInlay);
+        var follow = inlay.AddComponent<PostInlay>();
+        follow.post = post;
+        follow.normal = assets.CircleNormal;
     }
 
     private void BuildGround(SceneObject root, LevelDefinition level)
@@ -75,6 +94,19 @@ public sealed class StageBuilder(StageAssets assets)
         }
     }
 
+    /// <summary>
+    /// The slab the stage stands on, in the outside colour: a rim round the ground and a thick
+    /// front face, so the stage reads as a diorama floating in the sky. It is only a look.
+    /// </summary>
+    private void BuildBase(SceneObject root, LevelDefinition level)
+    {
+        var (center, halfSize) = StageFraming.Extent(level);
+        var top = -GroundThickness;
+        var slab = root.CreateChild("Base", center + new Vector3(0, top - (BaseThickness / 2f), 0));
+        slab.Transform.LocalScale = new Vector3(halfSize.X * 2f, BaseThickness, halfSize.Y * 2f);
+        Look.Add(slab, assets.Shapes.Box, assets.OutsideGround);
+    }
+
     private void BuildWalls(SceneObject root, LevelDefinition level)
     {
         var walls = root.CreateChild("Walls");
@@ -87,7 +119,36 @@ public sealed class StageBuilder(StageAssets assets)
             Look.Add(block, assets.Shapes.Box, assets.Wall);
             block.AddComponent<BoxCollider>();
             block.AddComponent<NavMeshSource>().Kind = NavMeshSourceKind.Obstacle;
+            var size = new Vector3(wall.Area.Width, wall.Height, wall.Area.Depth);
+            AddCap(block, size);
+            AddContactShadow(block, size);
         }
+    }
+
+    /// <summary>A faint dark border on the ground round the wall's foot, so the wall stands on the ground instead of floating over it.</summary>
+    private void AddContactShadow(SceneObject block, Vector3 size)
+    {
+        var shadow = block.CreateChild("Shadow");
+        // A hair above the ground's top, under the wall's own floor.
+        shadow.Transform.LocalPosition = new Vector3(0, -0.5f + (0.004f / size.Y), 0);
+        shadow.Transform.LocalScale = new Vector3(
+            1f + (2f * WallShadowSpread / size.X),
+            0.004f / size.Y,
+            1f + (2f * WallShadowSpread / size.Z));
+        Look.Add(shadow, assets.Shapes.Box, assets.WallShadow);
+    }
+
+    /// <summary>A lighter slab on the wall's top, a little wider than the wall, that catches the light like a bevel.</summary>
+    private void AddCap(SceneObject block, Vector3 size)
+    {
+        // The block is scaled to the wall's size, so the cap's place and size are given as parts of it.
+        var cap = block.CreateChild("Cap");
+        cap.Transform.LocalPosition = new Vector3(0, 0.5f + (WallCapHeight / 2f / size.Y), 0);
+        cap.Transform.LocalScale = new Vector3(
+            1f + (2f * WallCapOverhang / size.X),
+            WallCapHeight / size.Y,
+            1f + (2f * WallCapOverhang / size.Z));
+        Look.Add(cap, assets.Shapes.Box, assets.WallCap);
     }
 
     private const string RopeAnchorName = "RopeAnchor";
@@ -101,22 +162,22 @@ public sealed class StageBuilder(StageAssets assets)
         {
             lineObject.Tag = CircleController.GreenLineTag;
         }
-        var material = definition.GreenLine ? assets.GreenRope : assets.Rope;
+        var look = definition.GreenLine ? assets.GreenRope : assets.Rope;
         var polyline = lineObject.AddComponent<Polyline>();
         polyline.PointCount = 2;
-        polyline.Color = material.Color;
+        polyline.Color = look.Rope.Color;
         // The straight line is the rope's reckoning; what the player sees is the hanging rope.
         polyline.Width = 0f;
 
-        var upPos = EndMarker(lineObject, "UpPos");
-        var downPos = EndMarker(lineObject, "DownPos");
+        var upPos = EndMarker(lineObject, "UpPos", look.Knob);
+        var downPos = EndMarker(lineObject, "DownPos", look.Knob);
 
         var ropeObject = lineObject.CreateChild("Rope");
         var rope = ropeObject.AddComponent<Rope>();
         rope.StartPoint = upPos.Find(RopeAnchorName);
         rope.EndPoint = downPos.Find(RopeAnchorName);
         ropeObject.AddComponent<RopeCursor>();
-        Look.Add(ropeObject, new Mesh($"Rope {definition.Id}"), material);
+        Look.Add(ropeObject, new Mesh($"Rope {definition.Id}"), look.Rope);
         ropeObject.AddComponent<RopeTube>();
         var cursor = ropeObject.AddComponent<CursorController>();
 
@@ -139,15 +200,15 @@ public sealed class StageBuilder(StageAssets assets)
     /// A rope end: a short pole on the post with a knob on top. The rope hangs from the pole's
     /// top, so its slack shows as a sag between two poles instead of a tangle on the floor.
     /// </summary>
-    private Transform EndMarker(SceneObject line, string name)
+    private Transform EndMarker(SceneObject line, string name, Material knobLook)
     {
         var marker = line.CreateChild(name);
         var pole = marker.CreateChild("Pole", new Vector3(0, PoleHeight / 2f, 0));
-        pole.Transform.LocalScale = new Vector3(0.14f, PoleHeight / 2f, 0.14f);
-        Look.Add(pole, assets.Shapes.Cylinder, assets.Wall);
+        pole.Transform.LocalScale = new Vector3(0.18f, PoleHeight / 2f, 0.18f);
+        Look.Add(pole, assets.Shapes.Cylinder, assets.Pole).BlobShadow = true;
         var knob = marker.CreateChild("Knob", new Vector3(0, PoleHeight, 0));
-        knob.Transform.LocalScale = new Vector3(0.32f);
-        Look.Add(knob, assets.Shapes.Sphere, assets.EndMarker);
+        knob.Transform.LocalScale = new Vector3(0.34f);
+        Look.Add(knob, assets.Shapes.Sphere, knobLook);
         marker.CreateChild(RopeAnchorName, new Vector3(0, PoleHeight - 0.05f, 0));
         return marker.Transform;
     }
