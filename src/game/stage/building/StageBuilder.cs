@@ -11,7 +11,8 @@ namespace RopePatrol.Game.Stage.Building;
 
 /// <summary>
 /// Turns a level file into a stage under a map object: the stage controller on the root, the
-/// posts as its direct children, the ground, walls, ropes, squad, groups and bombs below.
+/// posts as its direct children, the ground, walls, ropes, squad, groups and bombs below;
+/// <see cref="StageDressing"/> adds what is only there to be looked at.
 /// The map object should be switched off while it is filled, so that every component wakes
 /// with its fields already set.
 /// </summary>
@@ -20,11 +21,9 @@ public sealed class StageBuilder(StageAssets assets)
     private const float PostRadius = 0.6f;
     private const float PostHeight = 0.06f;
     private const float GroundThickness = 0.2f;
-    private const float BaseThickness = 2f;
-    private const float WallShadowSpread = 0.14f;
-    private const float WallCapHeight = 0.1f;
-    private const float WallCapOverhang = 0.05f;
     private const float RobberSpacing = 0.9f;
+
+    private readonly StageDressing dressing = new(assets);
 
     public void Build(LevelDefinition level, SceneObject root)
     {
@@ -35,7 +34,7 @@ public sealed class StageBuilder(StageAssets assets)
 
         var posts = level.Posts.ToDictionary(p => p.Id, p => BuildPost(root, p));
         BuildGround(root, level);
-        BuildBase(root, level);
+        dressing.AddBase(root, level, GroundThickness);
         BuildWalls(root, level);
         var ropes = root.CreateChild("Ropes");
         foreach (var rope in level.Ropes)
@@ -62,21 +61,8 @@ public sealed class StageBuilder(StageAssets assets)
         var look = Look.Add(circle, assets.Shapes.Cylinder, assets.CircleNormal);
         circle.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 1);
         circle.AddComponent<CircleController>().isTutorialCircle = post.Tutorial;
-        AddInlay(circle, look);
+        dressing.AddInlay(circle, look);
         return circle.Transform;
-    }
-
-    /// <summary>A coloured disc a hair above the post's top, leaving a white ring round it, so an empty post reads as a place to drop on.</summary>
-    private void AddInlay(SceneObject circle, MeshRenderer post)
-    {
-        // No collider and the default layer: the circle ray cast still meets only the post.
-        var inlay = circle.CreateChild("Inlay");
-        inlay.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
-        inlay.Transform.LocalScale = new Vector3(0.72f, 0.2f, 0.72f);
-        Look.Add(inlay, assets.Shapes.Cylinder, assets.PostInlay);
-        var follow = inlay.AddComponent<PostInlay>();
-        follow.post = post;
-        follow.normal = assets.CircleNormal;
     }
 
     private void BuildGround(SceneObject root, LevelDefinition level)
@@ -94,19 +80,6 @@ public sealed class StageBuilder(StageAssets assets)
         }
     }
 
-    /// <summary>
-    /// The slab the stage stands on, in the outside colour: a rim round the ground and a thick
-    /// front face, so the stage reads as a diorama floating in the sky. It is only a look.
-    /// </summary>
-    private void BuildBase(SceneObject root, LevelDefinition level)
-    {
-        var (center, halfSize) = StageFraming.Extent(level);
-        var top = -GroundThickness;
-        var slab = root.CreateChild("Base", center + new Vector3(0, top - (BaseThickness / 2f), 0));
-        slab.Transform.LocalScale = new Vector3(halfSize.X * 2f, BaseThickness, halfSize.Y * 2f);
-        Look.Add(slab, assets.Shapes.Box, assets.OutsideGround);
-    }
-
     private void BuildWalls(SceneObject root, LevelDefinition level)
     {
         var walls = root.CreateChild("Walls");
@@ -119,36 +92,8 @@ public sealed class StageBuilder(StageAssets assets)
             Look.Add(block, assets.Shapes.Box, assets.Wall);
             block.AddComponent<BoxCollider>();
             block.AddComponent<NavMeshSource>().Kind = NavMeshSourceKind.Obstacle;
-            var size = new Vector3(wall.Area.Width, wall.Height, wall.Area.Depth);
-            AddCap(block, size);
-            AddContactShadow(block, size);
+            dressing.DressWall(block, new Vector3(wall.Area.Width, wall.Height, wall.Area.Depth));
         }
-    }
-
-    /// <summary>A faint dark border on the ground round the wall's foot, so the wall stands on the ground instead of floating over it.</summary>
-    private void AddContactShadow(SceneObject block, Vector3 size)
-    {
-        var shadow = block.CreateChild("Shadow");
-        // A hair above the ground's top, under the wall's own floor.
-        shadow.Transform.LocalPosition = new Vector3(0, -0.5f + (0.004f / size.Y), 0);
-        shadow.Transform.LocalScale = new Vector3(
-            1f + (2f * WallShadowSpread / size.X),
-            0.004f / size.Y,
-            1f + (2f * WallShadowSpread / size.Z));
-        Look.Add(shadow, assets.Shapes.Box, assets.WallShadow);
-    }
-
-    /// <summary>A lighter slab on the wall's top, a little wider than the wall, that catches the light like a bevel.</summary>
-    private void AddCap(SceneObject block, Vector3 size)
-    {
-        // The block is scaled to the wall's size, so the cap's place and size are given as parts of it.
-        var cap = block.CreateChild("Cap");
-        cap.Transform.LocalPosition = new Vector3(0, 0.5f + (WallCapHeight / 2f / size.Y), 0);
-        cap.Transform.LocalScale = new Vector3(
-            1f + (2f * WallCapOverhang / size.X),
-            WallCapHeight / size.Y,
-            1f + (2f * WallCapOverhang / size.Z));
-        Look.Add(cap, assets.Shapes.Box, assets.WallCap);
     }
 
     private const string RopeAnchorName = "RopeAnchor";
