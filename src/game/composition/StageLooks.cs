@@ -44,7 +44,7 @@ internal static class StageLooks
     public static readonly Color PostSeeThrough = new(1f, 1f, 1f, 0.3f);
     public static readonly Color PostInlay = Color.FromRgb(255, 200, 110);
     public static readonly Color Pole = Color.FromRgb(246, 246, 250);
-    public static readonly Color Rope = Color.FromRgb(168, 104, 54);
+    public static readonly Color Rope = Color.FromRgb(196, 114, 46);
     public static readonly Color Knob = Color.FromRgb(255, 184, 60);
     public static readonly Color GreenRope = Color.FromRgb(72, 190, 92);
     public static readonly Color GreenKnob = Color.FromRgb(150, 230, 120);
