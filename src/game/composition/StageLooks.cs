@@ -39,7 +39,7 @@ internal static class StageLooks
     // The wall sits between the light and the darker ground palettes; its pale cap lifts it off the dark ones.
     public static readonly Color Wall = Color.FromRgb(88, 100, 158);
     public static readonly Color WallCap = Color.FromRgb(164, 176, 232);
-    public static readonly Color WallShadow = new(0.08f, 0.1f, 0.24f, 0.22f);
+    public static readonly Color WallShadow = new(0.08f, 0.1f, 0.24f, 0.3f);
     public static readonly Color Post = new(1f, 1f, 1f);
     public static readonly Color PostSeeThrough = new(1f, 1f, 1f, 0.3f);
     public static readonly Color PostInlay = Color.FromRgb(255, 200, 110);
