@@ -11,6 +11,9 @@ namespace RopePatrol.Desktop.Drawing;
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly LitShader lit = new();
     private readonly GpuMeshCache meshes = new();
     private readonly SoftDot shadowDot = new(0.15f);
@@ -36,7 +39,7 @@ internal sealed class SceneDrawer : IDisposable
         DrawShadows(list);
         DrawLines(list);
         Rlgl.DisableDepthMask();
-        DrawMeshes(list.Transparent.Items);
+        DrawSeeThrough(list.Transparent.Items);
         DrawParticles(list);
         Rlgl.EnableDepthMask();
 
@@ -73,6 +76,20 @@ internal sealed class SceneDrawer : IDisposable
         }
         lit.SetColor(ToRaylib(color));
         Raylib.DrawMesh(meshes.Get(mesh), lit.Material, ToRaylib(world));
+    }
+
+    /// <summary>
+    /// See-through meshes keep only the faces turned to the camera: a flat one lying on the ground
+    /// would otherwise blend its bottom face, level with the ground, in a flickering pattern.
+    /// </summary>
+    private void DrawSeeThrough(ReadOnlySpan<MeshDraw> draws)
+    {
+        Rlgl.EnableBackfaceCulling();
+        // Our mirrored view turns the windings round, so the faces to drop are the "front" ones.
+        Rlgl.SetCullFace(CullFront);
+        DrawMeshes(draws);
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
     }
 
     private void DrawShadows(DrawList list)

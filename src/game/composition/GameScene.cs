@@ -12,7 +12,7 @@ using RopePatrol.Platform.Scenes;
 namespace RopePatrol.Game.Composition;
 
 /// <summary>
-/// The game scene: camera, light, the ground around the stage, one map per level (switched
+/// The game scene: camera, light, one map per level (switched
 /// off and built only when chosen), and the managers. Objects whose components need their
 /// fields before they wake are filled while switched off and switched on last.
 /// </summary>
@@ -35,23 +35,21 @@ public static class GameScene
 
         var insideGround = StageLooks.Solid("Inside Ground", content.Tables.GroundPalettes[0].InsideColor);
         var outsideGround = StageLooks.Solid("Outside Ground", content.Tables.GroundPalettes[0].OutsideColor);
-        var outside = scene.CreateObject("Outside Ground");
-        outside.Transform.Position = new Vector3(0, -0.3f, 0);
-        outside.Transform.LocalScale = new Vector3(80, 0.2f, 80);
-        var outsideLook = outside.AddComponent<MeshRenderer>();
-        outsideLook.Mesh = shapes.Box;
-        outsideLook.SharedMaterial = outsideGround;
 
         var circleNormal = StageLooks.Solid("circleNormal", StageLooks.Post);
         var assets = new StageAssets(
             camera,
             shapes,
             insideGround,
+            outsideGround,
             StageLooks.Solid("Wall", StageLooks.Wall),
+            StageLooks.Solid("Wall Cap", StageLooks.WallCap),
+            StageLooks.Solid("Wall Shadow", StageLooks.WallShadow),
             circleNormal,
-            StageLooks.Solid("End Marker", StageLooks.EndMarker),
-            StageLooks.Solid("Rope", StageLooks.Rope),
-            StageLooks.Solid("Green Rope", StageLooks.GreenRope),
+            StageLooks.Solid("Post Inlay", StageLooks.PostInlay),
+            StageLooks.Solid("Pole", StageLooks.Pole),
+            new RopeLook(StageLooks.Solid("Rope", StageLooks.Rope), StageLooks.Solid("Knob", StageLooks.Knob)),
+            new RopeLook(StageLooks.Solid("Green Rope", StageLooks.GreenRope), StageLooks.Solid("Green Knob", StageLooks.GreenKnob)),
             FightCast.Shared);
         var builder = new StageBuilder(assets);
         var maps = new SceneObject[content.Levels.Count];

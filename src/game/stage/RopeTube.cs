@@ -9,7 +9,7 @@ namespace RopePatrol.Game.Stage;
 public sealed class RopeTube : Component
 {
     private const int Sides = 6;
-    private const float Thickness = 0.09f;
+    private const float Thickness = 0.11f;
 
     private Rope rope = null!;
     private Mesh mesh = null!;

@@ -8,9 +8,16 @@ public sealed record StageAssets(
     Camera Camera,
     StageShapes Shapes,
     Material InsideGround,
+    Material OutsideGround,
     Material Wall,
+    Material WallCap,
+    Material WallShadow,
     Material CircleNormal,
-    Material EndMarker,
-    Material Rope,
-    Material GreenRope,
+    Material PostInlay,
+    Material Pole,
+    RopeLook Rope,
+    RopeLook GreenRope,
     FightCast Cast);
+
+/// <summary>A kind of rope: the colour of the rope itself and of the knobs on its end poles.</summary>
+public sealed record RopeLook(Material Rope, Material Knob);

@@ -11,7 +11,8 @@ namespace RopePatrol.Game.Stage.Building;
 
 /// <summary>
 /// Turns a level file into a stage under a map object: the stage controller on the root, the
-/// posts as its direct children, the ground, walls, ropes, squad, groups and bombs below.
+/// posts as its direct children, the ground, walls, ropes, squad, groups and bombs below;
+/// <see cref="StageDressing"/> adds what is only there to be looked at.
 /// The map object should be switched off while it is filled, so that every component wakes
 /// with its fields already set.
 /// </summary>
@@ -22,6 +23,8 @@ public sealed class StageBuilder(StageAssets assets)
     private const float GroundThickness = 0.2f;
     private const float RobberSpacing = 0.9f;
 
+    private readonly StageDressing dressing = new(assets);
+
     public void Build(LevelDefinition level, SceneObject root)
     {
         var surface = root.AddComponent<NavMeshSurface>();
@@ -31,6 +34,7 @@ public sealed class StageBuilder(StageAssets assets)
 
         var posts = level.Posts.ToDictionary(p => p.Id, p => BuildPost(root, p));
         BuildGround(root, level);
+        dressing.AddBase(root, level, GroundThickness);
         BuildWalls(root, level);
         var ropes = root.CreateChild("Ropes");
         foreach (var rope in level.Ropes)
@@ -54,9 +58,10 @@ public sealed class StageBuilder(StageAssets assets)
         circle.Layer = StageLayers.Circle;
         // The built-in cylinder is two units tall.
         circle.Transform.LocalScale = new Vector3(PostRadius * 2f, PostHeight / 2f, PostRadius * 2f);
-        Look.Add(circle, assets.Shapes.Cylinder, assets.CircleNormal);
+        var look = Look.Add(circle, assets.Shapes.Cylinder, assets.CircleNormal);
         circle.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 1);
         circle.AddComponent<CircleController>().isTutorialCircle = post.Tutorial;
+        dressing.AddInlay(circle, look);
         return circle.Transform;
     }
 
@@ -87,6 +92,7 @@ public sealed class StageBuilder(StageAssets assets)
             Look.Add(block, assets.Shapes.Box, assets.Wall);
             block.AddComponent<BoxCollider>();
             block.AddComponent<NavMeshSource>().Kind = NavMeshSourceKind.Obstacle;
+            dressing.DressWall(block, new Vector3(wall.Area.Width, wall.Height, wall.Area.Depth));
         }
     }
 
@@ -101,22 +107,22 @@ public sealed class StageBuilder(StageAssets assets)
         {
             lineObject.Tag = CircleController.GreenLineTag;
         }
-        var material = definition.GreenLine ? assets.GreenRope : assets.Rope;
+        var look = definition.GreenLine ? assets.GreenRope : assets.Rope;
         var polyline = lineObject.AddComponent<Polyline>();
         polyline.PointCount = 2;
-        polyline.Color = material.Color;
+        polyline.Color = look.Rope.Color;
         // The straight line is the rope's reckoning; what the player sees is the hanging rope.
         polyline.Width = 0f;
 
-        var upPos = EndMarker(lineObject, "UpPos");
-        var downPos = EndMarker(lineObject, "DownPos");
+        var upPos = EndMarker(lineObject, "UpPos", look.Knob);
+        var downPos = EndMarker(lineObject, "DownPos", look.Knob);
 
         var ropeObject = lineObject.CreateChild("Rope");
         var rope = ropeObject.AddComponent<Rope>();
         rope.StartPoint = upPos.Find(RopeAnchorName);
         rope.EndPoint = downPos.Find(RopeAnchorName);
         ropeObject.AddComponent<RopeCursor>();
-        Look.Add(ropeObject, new Mesh($"Rope {definition.Id}"), material);
+        Look.Add(ropeObject, new Mesh($"Rope {definition.Id}"), look.Rope);
         ropeObject.AddComponent<RopeTube>();
         var cursor = ropeObject.AddComponent<CursorController>();
 
@@ -139,15 +145,15 @@ public sealed class StageBuilder(StageAssets assets)
     /// A rope end: a short pole on the post with a knob on top. The rope hangs from the pole's
     /// top, so its slack shows as a sag between two poles instead of a tangle on the floor.
     /// </summary>
-    private Transform EndMarker(SceneObject line, string name)
+    private Transform EndMarker(SceneObject line, string name, Material knobLook)
     {
         var marker = line.CreateChild(name);
         var pole = marker.CreateChild("Pole", new Vector3(0, PoleHeight / 2f, 0));
-        pole.Transform.LocalScale = new Vector3(0.14f, PoleHeight / 2f, 0.14f);
-        Look.Add(pole, assets.Shapes.Cylinder, assets.Wall);
+        pole.Transform.LocalScale = new Vector3(0.18f, PoleHeight / 2f, 0.18f);
+        Look.Add(pole, assets.Shapes.Cylinder, assets.Pole).BlobShadow = true;
         var knob = marker.CreateChild("Knob", new Vector3(0, PoleHeight, 0));
-        knob.Transform.LocalScale = new Vector3(0.32f);
-        Look.Add(knob, assets.Shapes.Sphere, assets.EndMarker);
+        knob.Transform.LocalScale = new Vector3(0.34f);
+        Look.Add(knob, assets.Shapes.Sphere, knobLook);
         marker.CreateChild(RopeAnchorName, new Vector3(0, PoleHeight - 0.05f, 0));
         return marker.Transform;
     }

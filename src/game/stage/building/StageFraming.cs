@@ -5,12 +5,14 @@ using RopePatrol.Platform.Scenes;
 
 namespace RopePatrol.Game.Stage.Building;
 
-/// <summary>Points the scene's camera at the stage when the map switches on, so that the whole ground fits the portrait window.</summary>
+/// <summary>Points the scene's camera at the stage when the map switches on, so that the whole stage, its base and all, fits the portrait window.</summary>
 public sealed class StageFraming : Component
 {
     /// <summary>How steeply the camera looks down, in degrees: steep enough to read the walkways, low enough to see the characters stand.</summary>
     public const float Pitch = 58f;
-    private const float Margin = 0.6f;
+    /// <summary>How far the stage's base reaches past the ground on every side.</summary>
+    public const float BaseRim = 0.4f;
+    private const float Margin = 0.3f;
 
     public Camera cam = null!;
     public Vector3 center;
@@ -19,10 +21,15 @@ public sealed class StageFraming : Component
     public void Frame(LevelDefinition level, Camera camera)
     {
         cam = camera;
+        (center, halfSize) = Extent(level);
+    }
+
+    /// <summary>The middle of the stage's base on the floor and its half width and depth: the ground's bounds and the rim round them.</summary>
+    public static (Vector3 Center, Vector2 HalfSize) Extent(LevelDefinition level)
+    {
         var min = new Vector2(level.Ground.Min(g => g.Min.X), level.Ground.Min(g => g.Min.Z));
         var max = new Vector2(level.Ground.Max(g => g.Max.X), level.Ground.Max(g => g.Max.Z));
-        center = new Vector3((min.X + max.X) / 2f, 0, (min.Y + max.Y) / 2f);
-        halfSize = (max - min) / 2f;
+        return (new Vector3((min.X + max.X) / 2f, 0, (min.Y + max.Y) / 2f), ((max - min) / 2f) + new Vector2(BaseRim));
     }
 
     protected override void Awake()
@@ -37,7 +44,8 @@ public sealed class StageFraming : Component
         var pitch = Pitch * MathF.PI / 180f;
         var halfVertical = MathF.Tan(fieldOfView * MathF.PI / 360f);
         var halfHorizontal = halfVertical * aspect;
-        var forWidth = (halfSize.X + Margin) / halfHorizontal;
+        // The near edge is closer to the camera than the middle, so it looks wider: it is the one that has to fit.
+        var forWidth = ((halfSize.X + Margin) / halfHorizontal) + (halfSize.Y * MathF.Cos(pitch));
         var forDepth = ((halfSize.Y * MathF.Sin(pitch)) + Margin) / halfVertical;
         var distance = MathF.Max(forWidth, forDepth);
         var position = center + (new Vector3(0, MathF.Sin(pitch), -MathF.Cos(pitch)) * distance);
