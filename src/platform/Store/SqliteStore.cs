@@ -97,9 +97,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         {
             throw new UnreadableStoreException($"integrity check: {check}");
         }
-        var applicationId = Query<long>(connection, "PRAGMA application_id");
-        var version = Query<long>(connection, "PRAGMA user_version");
-        var objects = Query<long>(connection, "SELECT count(*) FROM sqlite_master");
+        var (applicationId, version, objects) = ReadLayout(connection);
         var isNew = applicationId == 0 && version == 0 && objects == 0;
         if (!isNew)
         {
@@ -111,6 +109,20 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         {
             CreateSchema(connection);
         }
+    }
+
+    /// <summary>
+    /// The file's marks and how many objects it holds, read in one statement: another copy of the
+    /// game laying out the same new file must never be seen half done, or the file would be taken
+    /// for someone else's and moved aside.
+    /// </summary>
+    private static (long ApplicationId, long Version, long Objects) ReadLayout(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT (SELECT application_id FROM pragma_application_id), (SELECT user_version FROM pragma_user_version), (SELECT count(*) FROM sqlite_master)";
+        using var reader = command.ExecuteReader();
+        reader.Read();
+        return (reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2));
     }
 
     private static void RequireOurLayout(SqliteConnection connection, long applicationId, long version)
@@ -127,11 +139,12 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         RequireTable(connection, "texts", "TEXT");
     }
 
+    /// <summary>Lays out a new file. Two copies of the game starting together may both get here, so every step may run twice.</summary>
     private static void CreateSchema(SqliteConnection connection)
     {
         using var transaction = connection.BeginTransaction();
-        Execute(connection, "CREATE TABLE integers (key TEXT NOT NULL PRIMARY KEY, value INTEGER NOT NULL) WITHOUT ROWID");
-        Execute(connection, "CREATE TABLE texts (key TEXT NOT NULL PRIMARY KEY, value TEXT NOT NULL) WITHOUT ROWID");
+        Execute(connection, "CREATE TABLE IF NOT EXISTS integers (key TEXT NOT NULL PRIMARY KEY, value INTEGER NOT NULL) WITHOUT ROWID");
+        Execute(connection, "CREATE TABLE IF NOT EXISTS texts (key TEXT NOT NULL PRIMARY KEY, value TEXT NOT NULL) WITHOUT ROWID");
         Execute(connection, $"PRAGMA application_id = {ApplicationId}");
         Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
         transaction.Commit();
