@@ -97,4 +97,36 @@ public sealed class RoutineTests : IDisposable
         host.RunFor(0.2f);
         Assert.Equal(["ran"], marks);
     }
+
+    private sealed class Starter : Component
+    {
+        public List<string> marks = [];
+        public bool started;
+
+        protected override void Update()
+        {
+            if (!started)
+            {
+                started = true;
+                StartRoutine(Steps());
+            }
+        }
+
+        private IEnumerator Steps()
+        {
+            marks.Add($"first {Host.Time.FrameCount}");
+            yield return null;
+            marks.Add($"second {Host.Time.FrameCount}");
+            yield return new WaitSeconds(0);
+            marks.Add($"third {Host.Time.FrameCount}");
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_in_Update_goes_on_from_a_next_frame_wait_in_the_next_frame()
+    {
+        var starter = host.Scenes.ActiveScene.CreateObject("starter").AddComponent<Starter>();
+        host.RunFrames(4);
+        Assert.Equal(["first 0", "second 1", "third 2"], starter.marks);
+    }
 }
