@@ -161,14 +161,8 @@ public sealed class SceneObject
             OwnScene.RemoveRoot(this);
             OwnScene = null;
         }
-        if (ActiveInHierarchy)
-        {
-            PropagateActivity();
-        }
-        else
-        {
-            RefreshComponents();
-        }
+        // Either way the whole tree follows: a child moved under an inactive parent must stop too.
+        PropagateActivity();
     }
 
     internal void PropagateActivity()
@@ -190,14 +184,6 @@ public sealed class SceneObject
             {
                 child.SceneObject.PropagateActivity();
             }
-        }
-    }
-
-    private void RefreshComponents()
-    {
-        foreach (var component in components.ToArray())
-        {
-            component.RefreshEnabledState();
         }
     }
 

@@ -128,4 +128,24 @@ public sealed class ComponentLifecycleTests : IDisposable
         Assert.Null(c.GetComponentInChildren<Journal>());
         Assert.NotNull(c.GetComponentInChildren<Journal>(includeInactive: true));
     }
+
+    [Fact]
+    public void Moving_a_tree_under_an_inactive_parent_switches_off_its_children_too()
+    {
+        var (shelf, _) = host.Journaled("shelf", log);
+        shelf.SetActive(false);
+        var (box, _) = host.Journaled("box", log);
+        var (toy, _) = host.Journaled("toy", log, box.Transform);
+        host.Step(1 / 60f);
+        log.Clear();
+
+        box.Transform.SetParent(shelf.Transform);
+        host.Step(1 / 60f);
+        Assert.Equal(["box.OnDisable", "toy.OnDisable"], log);
+
+        log.Clear();
+        box.Transform.SetParent(null);
+        host.Step(1 / 60f);
+        Assert.Equal(["box.OnEnable", "toy.OnEnable", "box.Update", "toy.Update"], log);
+    }
 }
