@@ -167,12 +167,12 @@ public sealed class SceneObject
 
     internal void PropagateActivity()
     {
-        var active = ActiveInHierarchy;
         // Creation runs parent first, then children; switching off runs the same way so that
-        // a parent's OnDisable sees its children still running.
+        // a parent's OnDisable sees its children still running. Activity is asked afresh for
+        // each component: an Awake may hide the object, and the rest must then stay asleep.
         foreach (var component in components.ToArray())
         {
-            if (active)
+            if (ActiveInHierarchy)
             {
                 component.RunAwake();
             }

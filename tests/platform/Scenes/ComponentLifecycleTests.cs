@@ -148,4 +148,23 @@ public sealed class ComponentLifecycleTests : IDisposable
         host.Step(1 / 60f);
         Assert.Equal(["box.OnEnable", "toy.OnEnable", "box.Update", "toy.Update"], log);
     }
+
+    private sealed class Hider : Component
+    {
+        protected override void Awake() => SceneObject.SetActive(false);
+    }
+
+    [Fact]
+    public void A_component_that_hides_its_object_in_Awake_keeps_the_later_components_asleep()
+    {
+        var obj = new SceneObject("panel");
+        obj.AddComponent<Hider>();
+        obj.AddComponent(new Journal { entries = log });
+        host.Scenes.ActiveScene.Adopt(obj);
+        host.Step(1 / 60f);
+        Assert.Empty(log);
+
+        obj.SetActive(true);
+        Assert.Equal(["panel.Awake", "panel.OnEnable"], log);
+    }
 }
