@@ -154,6 +154,10 @@ public sealed class GameHost : IDisposable
     public SceneObject Instantiate(SceneObject template, Vector3? position = null, Quaternion? rotation = null, Transform? parent = null)
     {
         var copy = TemplateCloner.Clone(template);
+        // Kept asleep until it stands where it was asked to be: Awake reads its place, and
+        // joining an active parent would otherwise wake it first.
+        var shown = copy.ActiveSelf;
+        copy.SetActive(false);
         if (parent is not null)
         {
             copy.Transform.SetParent(parent, keepWorld: false);
@@ -170,10 +174,7 @@ public sealed class GameHost : IDisposable
         {
             copy.Transform.Rotation = r;
         }
-        if (copy.ActiveInHierarchy)
-        {
-            copy.PropagateActivity();
-        }
+        copy.SetActive(shown);
         return copy;
     }
 
