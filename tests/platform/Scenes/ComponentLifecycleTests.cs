@@ -167,4 +167,25 @@ public sealed class ComponentLifecycleTests : IDisposable
         obj.SetActive(true);
         Assert.Equal(["panel.Awake", "panel.OnEnable"], log);
     }
+
+    private sealed class Sleeper : Journal
+    {
+        protected override void Awake()
+        {
+            base.Awake();
+            Enabled = false;
+        }
+    }
+
+    [Fact]
+    public void Starts_run_in_creation_order_even_when_an_older_component_is_switched_on_later()
+    {
+        var older = host.Scenes.ActiveScene.CreateObject("older").AddComponent<Sleeper>();
+        older.entries = log;
+        host.Journaled("newer", log);
+        older.Enabled = true;
+        log.Clear();
+        host.Step(1 / 60f);
+        Assert.Equal(["older.Start", "newer.Start", "older.Update", "newer.Update"], log);
+    }
 }
