@@ -69,6 +69,7 @@ public sealed class RoutineTests : IDisposable
     [InlineData("destroy")]
     [InlineData("deactivate")]
     [InlineData("stop")]
+    [InlineData("deactivate while switched off")]
     public void Routines_end_with_their_owner_or_when_stopped(string how)
     {
         var marks = new List<string>();
@@ -77,9 +78,13 @@ public sealed class RoutineTests : IDisposable
         {
             case "destroy": host.Destroy(owner.SceneObject); break;
             case "deactivate": owner.SceneObject.SetActive(false); break;
+            case "deactivate while switched off":
+                owner.Enabled = false;
+                owner.SceneObject.SetActive(false);
+                break;
             default: owner.StopRoutine(routine); break;
         }
-        if (how == "deactivate")
+        if (how.StartsWith("deactivate", StringComparison.Ordinal))
         {
             owner.SceneObject.SetActive(true);
         }
