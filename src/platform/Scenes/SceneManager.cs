@@ -147,9 +147,14 @@ public sealed class SceneManager
 
     private void Unload(Scene scene)
     {
-        foreach (var root in scene.RootObjects.ToArray())
+        // The scene is still the active one while it goes, so what its OnDisable and OnDestroy
+        // hooks create lands in it: round again until nothing is left, or it would live on unseen.
+        while (scene.RootObjects.Count > 0)
         {
-            root.DestroyNow();
+            foreach (var root in scene.RootObjects.ToArray())
+            {
+                root.DestroyNow();
+            }
         }
         scene.IsLoaded = false;
         loaded.Remove(scene);

@@ -44,4 +44,23 @@ public sealed class SceneLoadTests : IDisposable
         Assert.Equal(["Game"], host.Scenes.LoadedScenes.Select(s => s.Name));
         Assert.Equal(["banner.Awake", "banner.OnEnable", "banner.OnDisable", "banner.OnDestroy", "board.Awake", "board.OnEnable", "board.Start", "board.Update"], log);
     }
+
+    private sealed class Mourner : Component
+    {
+        public SceneObject? wreath;
+        protected override void OnDestroy() => wreath = Host.Scenes.ActiveScene.CreateObject("wreath");
+    }
+
+    [Fact]
+    public void Objects_made_while_a_scene_is_torn_down_go_with_it()
+    {
+        host.Scenes.LoadScene("Game");
+        var mourner = host.Scenes.ActiveScene.CreateObject("mourner").AddComponent<Mourner>();
+        host.Scenes.AddToBuildList("Shop", _ => { });
+        host.Scenes.LoadScene("Shop");
+
+        Assert.NotNull(mourner.wreath);
+        Assert.True(mourner.wreath.IsDestroyed);
+        Assert.Equal(["Shop"], host.Scenes.LoadedScenes.Select(s => s.Name));
+    }
 }
