@@ -122,13 +122,14 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs fixed steps until <paramref name="seconds"/> of scaled game time have passed.</summary>
     public void RunFor(float seconds, float stepSeconds = 1f / 60f)
     {
-        if (Time.TimeScale <= 0 && seconds > 0)
-        {
-            throw new InvalidOperationException("Scaled time stands still at time scale 0; run frames instead.");
-        }
         var until = Time.Time + seconds - 1e-6;
         while (Time.Time < until)
         {
+            // Asked on every step: game code may stop time mid-run, and the loop would never end.
+            if (Time.TimeScale <= 0)
+            {
+                throw new InvalidOperationException("Scaled time stands still at time scale 0; run frames instead.");
+            }
             Step(stepSeconds);
         }
     }
