@@ -70,6 +70,12 @@ public sealed class Transform
             {
                 return localScale;
             }
+            var parentScale = Parent.LossyScale;
+            if (parentScale.X == parentScale.Y && parentScale.Y == parentScale.Z)
+            {
+                // A uniform stretch is the same along any axis, so no turn changes it: the usual case, kept cheap.
+                return parentScale * localScale;
+            }
             var world = LocalToWorldMatrix;
             var rotation = Rotation;
             return new Vector3(
