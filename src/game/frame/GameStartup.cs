@@ -50,6 +50,7 @@ public static class GameStartup
             host.Store.SetInt(SaveKeys.CurrentMap, level - 1);
         }
         GameScene.Register(host, content);
+        SceneController.RegisterSceneLoaded(host.Scenes);
         host.Scenes.LoadScene(AllSceneName.Test);
     }
 }

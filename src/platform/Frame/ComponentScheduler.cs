@@ -30,10 +30,17 @@ internal sealed class ComponentScheduler
 
     public void MarkForStart(Component component)
     {
-        if (component.Stage == ComponentStage.Created && !startQueue.Contains(component))
+        if (component.Stage != ComponentStage.Created || startQueue.Contains(component))
         {
-            startQueue.Add(component);
+            return;
         }
+        // Kept in creation order: a component switched on late still starts in its place.
+        var at = startQueue.Count;
+        while (at > 0 && startQueue[at - 1].CreationOrder > component.CreationOrder)
+        {
+            at--;
+        }
+        startQueue.Insert(at, component);
     }
 
     public void RunStarts()
@@ -51,9 +58,9 @@ internal sealed class ComponentScheduler
             {
                 component.RunStart();
             }
-            else if (component.Stage == ComponentStage.Created)
+            else
             {
-                startQueue.Add(component);
+                MarkForStart(component);
             }
         }
     }

@@ -22,6 +22,9 @@ public sealed class FrameTime
 
     public long FrameCount { get; private set; }
 
+    /// <summary>Counts frame steps begun; it moves when the clocks advance, so it tells one step from the next within a frame.</summary>
+    internal long StepNumber { get; private set; }
+
     /// <summary>Frames per second the loop aims for; the desktop and the headless loop both keep it.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
@@ -34,6 +37,7 @@ public sealed class FrameTime
 
     internal void Advance(float realSeconds)
     {
+        StepNumber++;
         var step = Math.Clamp(float.IsFinite(realSeconds) ? realSeconds : 0f, 0f, MaximumDeltaTime);
         UnscaledDeltaTime = step;
         DeltaTime = step * timeScale;

@@ -122,13 +122,14 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs fixed steps until <paramref name="seconds"/> of scaled game time have passed.</summary>
     public void RunFor(float seconds, float stepSeconds = 1f / 60f)
     {
-        if (Time.TimeScale <= 0 && seconds > 0)
-        {
-            throw new InvalidOperationException("Scaled time stands still at time scale 0; run frames instead.");
-        }
         var until = Time.Time + seconds - 1e-6;
         while (Time.Time < until)
         {
+            // Asked on every step: game code may stop time mid-run, and the loop would never end.
+            if (Time.TimeScale <= 0)
+            {
+                throw new InvalidOperationException("Scaled time stands still at time scale 0; run frames instead.");
+            }
             Step(stepSeconds);
         }
     }
@@ -154,6 +155,10 @@ public sealed class GameHost : IDisposable
     public SceneObject Instantiate(SceneObject template, Vector3? position = null, Quaternion? rotation = null, Transform? parent = null)
     {
         var copy = TemplateCloner.Clone(template);
+        // Kept asleep until it stands where it was asked to be: Awake reads its place, and
+        // joining an active parent would otherwise wake it first.
+        var shown = copy.ActiveSelf;
+        copy.SetActive(false);
         if (parent is not null)
         {
             copy.Transform.SetParent(parent, keepWorld: false);
@@ -170,10 +175,7 @@ public sealed class GameHost : IDisposable
         {
             copy.Transform.Rotation = r;
         }
-        if (copy.ActiveInHierarchy)
-        {
-            copy.PropagateActivity();
-        }
+        copy.SetActive(shown);
         return copy;
     }
 

@@ -16,11 +16,15 @@ public sealed class Routine
     private Func<bool>? condition;
     private Routine? awaited;
 
-    internal Routine(Component owner, IEnumerator steps)
+    internal Routine(Component owner, IEnumerator steps, long startStep)
     {
         Owner = owner;
+        StartStep = startStep;
         frames.Push(steps);
     }
+
+    /// <summary>The frame step the routine was started in; the routine pass of that step leaves it alone.</summary>
+    internal long StartStep { get; }
 
     public Component Owner { get; }
     public bool IsDone { get; private set; }

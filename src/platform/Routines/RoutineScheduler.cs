@@ -23,7 +23,7 @@ public sealed class RoutineScheduler
         {
             throw new InvalidOperationException($"Cannot start a routine on '{owner.Name}': its object is not active.");
         }
-        var routine = new Routine(owner, steps);
+        var routine = new Routine(owner, steps, time.StepNumber);
         running.Add(routine);
         routine.Advance(time.Time, time.UnscaledTime);
         return routine;
@@ -58,7 +58,12 @@ public sealed class RoutineScheduler
                 routine.Stop();
                 continue;
             }
-            routine.Advance(time.Time, time.UnscaledTime);
+            // It ran to its first wait when it started: a "next frame" wait begun in this
+            // frame's Update must not end in this same frame.
+            if (routine.StartStep != time.StepNumber)
+            {
+                routine.Advance(time.Time, time.UnscaledTime);
+            }
         }
     }
 }

@@ -120,7 +120,14 @@ public abstract class Component
         {
             return;
         }
-        var shouldRun = enabled && SceneObject.ActiveInHierarchy && !SceneObject.IsDestroyed;
+        // Switching a component off leaves its routines running; taking its object out of the
+        // hierarchy ends them, even those of a component that was already switched off.
+        var objectActive = SceneObject.ActiveInHierarchy;
+        if (!objectActive)
+        {
+            Host.Routines.StopAll(this);
+        }
+        var shouldRun = enabled && objectActive && !SceneObject.IsDestroyed;
         if (shouldRun == RunningEnabled)
         {
             return;
@@ -133,12 +140,6 @@ public abstract class Component
         }
         else
         {
-            // Switching a component off leaves its routines running; taking its object out
-            // of the hierarchy ends them.
-            if (!SceneObject.ActiveInHierarchy)
-            {
-                Host.Routines.StopAll(this);
-            }
             OnDisable();
         }
     }

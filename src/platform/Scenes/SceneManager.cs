@@ -4,7 +4,8 @@ namespace RopePatrol.Platform.Scenes;
 
 /// <summary>
 /// The build list and the loaded scenes of one host. Loads and unloads asked for during a
-/// frame happen at the end of that frame; asked for between frames, they happen at once.
+/// frame happen at the end of that frame; asked for between frames, they happen at once,
+/// except that one asked for by a load's own hooks follows when that load is done.
 /// </summary>
 public sealed class SceneManager
 {
@@ -14,6 +15,7 @@ public sealed class SceneManager
     private readonly List<Scene> loaded = [];
     private readonly List<Action> pending = [];
     private Scene? keptScene;
+    private bool draining;
 
     internal SceneManager(GameHost host) => this.host = host;
 
@@ -91,26 +93,39 @@ public sealed class SceneManager
 
     internal void RunPending()
     {
-        while (pending.Count > 0)
+        if (draining)
         {
-            var work = pending.ToArray();
-            pending.Clear();
-            foreach (var step in work)
+            return;
+        }
+        draining = true;
+        try
+        {
+            while (pending.Count > 0)
             {
-                step();
+                var work = pending.ToArray();
+                pending.Clear();
+                foreach (var step in work)
+                {
+                    step();
+                }
             }
+        }
+        finally
+        {
+            draining = false;
         }
     }
 
+    /// <summary>
+    /// Work asked for during a frame, or by the hooks of a scene that is being built or torn
+    /// down, queues behind the work under way; a load never cuts into another load.
+    /// </summary>
     private void Schedule(Action work)
     {
-        if (host.InFrame)
+        pending.Add(work);
+        if (!host.InFrame)
         {
-            pending.Add(work);
-        }
-        else
-        {
-            work();
+            RunPending();
         }
     }
 
@@ -132,9 +147,14 @@ public sealed class SceneManager
 
     private void Unload(Scene scene)
     {
-        foreach (var root in scene.RootObjects.ToArray())
+        // The scene is still the active one while it goes, so what its OnDisable and OnDestroy
+        // hooks create lands in it: round again until nothing is left, or it would live on unseen.
+        while (scene.RootObjects.Count > 0)
         {
-            root.DestroyNow();
+            foreach (var root in scene.RootObjects.ToArray())
+            {
+                root.DestroyNow();
+            }
         }
         scene.IsLoaded = false;
         loaded.Remove(scene);

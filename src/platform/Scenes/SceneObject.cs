@@ -161,24 +161,18 @@ public sealed class SceneObject
             OwnScene.RemoveRoot(this);
             OwnScene = null;
         }
-        if (ActiveInHierarchy)
-        {
-            PropagateActivity();
-        }
-        else
-        {
-            RefreshComponents();
-        }
+        // Either way the whole tree follows: a child moved under an inactive parent must stop too.
+        PropagateActivity();
     }
 
     internal void PropagateActivity()
     {
-        var active = ActiveInHierarchy;
         // Creation runs parent first, then children; switching off runs the same way so that
-        // a parent's OnDisable sees its children still running.
+        // a parent's OnDisable sees its children still running. Activity is asked afresh for
+        // each component: an Awake may hide the object, and the rest must then stay asleep.
         foreach (var component in components.ToArray())
         {
-            if (active)
+            if (ActiveInHierarchy)
             {
                 component.RunAwake();
             }
@@ -190,14 +184,6 @@ public sealed class SceneObject
             {
                 child.SceneObject.PropagateActivity();
             }
-        }
-    }
-
-    private void RefreshComponents()
-    {
-        foreach (var component in components.ToArray())
-        {
-            component.RefreshEnabledState();
         }
     }
 

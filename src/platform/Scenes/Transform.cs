@@ -58,8 +58,32 @@ public sealed class Transform
         set => Rotation = EulerMath.ToQuaternion(value);
     }
 
-    /// <summary>World scale, ignoring any shear a rotated, non-uniformly scaled parent adds.</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    /// <summary>
+    /// World scale along the object's own axes. A child turned inside a non-uniformly scaled
+    /// parent takes the parent's stretch of the axis it now lies along; only shear is lost.
+    /// </summary>
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null)
+            {
+                return localScale;
+            }
+            var parentScale = Parent.LossyScale;
+            if (parentScale.X == parentScale.Y && parentScale.Y == parentScale.Z)
+            {
+                // A uniform stretch is the same along any axis, so no turn changes it: the usual case, kept cheap.
+                return parentScale * localScale;
+            }
+            var world = LocalToWorldMatrix;
+            var rotation = Rotation;
+            return new Vector3(
+                Vector3.Dot(new Vector3(world.M11, world.M12, world.M13), Vector3.Transform(Vector3.UnitX, rotation)),
+                Vector3.Dot(new Vector3(world.M21, world.M22, world.M23), Vector3.Transform(Vector3.UnitY, rotation)),
+                Vector3.Dot(new Vector3(world.M31, world.M32, world.M33), Vector3.Transform(Vector3.UnitZ, rotation)));
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -112,11 +136,13 @@ public sealed class Transform
         {
             Position = worldPosition;
             Rotation = worldRotation;
-            var parentScale = parent?.LossyScale ?? Vector3.One;
+            // What the new parent alone makes of each of this object's axes, now that it is turned into place.
+            localScale = Vector3.One;
+            var stretch = LossyScale;
             localScale = new Vector3(
-                SafeDivide(worldScale.X, parentScale.X),
-                SafeDivide(worldScale.Y, parentScale.Y),
-                SafeDivide(worldScale.Z, parentScale.Z));
+                SafeDivide(worldScale.X, stretch.X),
+                SafeDivide(worldScale.Y, stretch.Y),
+                SafeDivide(worldScale.Z, stretch.Z));
         }
         SceneObject.OnParentChanged(oldScene);
     }

@@ -40,6 +40,22 @@ public sealed class SingletonComponentTests : IDisposable
     }
 
     [Fact]
+    public void Destroying_a_copy_that_was_never_returned_drops_even_a_live_instance()
+    {
+        var first = host.Scenes.ActiveScene.CreateObject("first").AddComponent<Radio>();
+        var second = host.Scenes.ActiveScene.CreateObject("second").AddComponent<Radio>();
+        var third = host.Scenes.ActiveScene.CreateObject("third").AddComponent<Radio>();
+        Assert.Same(first, Radio.Instance);
+
+        // Hidden but not destroyed: the slot keeps it, since only a destruction empties the slot.
+        first.SceneObject.SetActive(false);
+        Assert.Same(first, Radio.Instance);
+
+        host.Destroy(third.SceneObject);
+        Assert.Same(second, Radio.Instance);
+    }
+
+    [Fact]
     public void A_missing_instance_is_searched_for_again_on_the_next_read()
     {
         Assert.Null(Radio.Instance);

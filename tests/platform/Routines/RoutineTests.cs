@@ -69,6 +69,7 @@ public sealed class RoutineTests : IDisposable
     [InlineData("destroy")]
     [InlineData("deactivate")]
     [InlineData("stop")]
+    [InlineData("deactivate while switched off")]
     public void Routines_end_with_their_owner_or_when_stopped(string how)
     {
         var marks = new List<string>();
@@ -77,9 +78,13 @@ public sealed class RoutineTests : IDisposable
         {
             case "destroy": host.Destroy(owner.SceneObject); break;
             case "deactivate": owner.SceneObject.SetActive(false); break;
+            case "deactivate while switched off":
+                owner.Enabled = false;
+                owner.SceneObject.SetActive(false);
+                break;
             default: owner.StopRoutine(routine); break;
         }
-        if (how == "deactivate")
+        if (how.StartsWith("deactivate", StringComparison.Ordinal))
         {
             owner.SceneObject.SetActive(true);
         }
@@ -96,5 +101,37 @@ public sealed class RoutineTests : IDisposable
         owner.Enabled = false;
         host.RunFor(0.2f);
         Assert.Equal(["ran"], marks);
+    }
+
+    private sealed class Starter : Component
+    {
+        public List<string> marks = [];
+        public bool started;
+
+        protected override void Update()
+        {
+            if (!started)
+            {
+                started = true;
+                StartRoutine(Steps());
+            }
+        }
+
+        private IEnumerator Steps()
+        {
+            marks.Add($"first {Host.Time.FrameCount}");
+            yield return null;
+            marks.Add($"second {Host.Time.FrameCount}");
+            yield return new WaitSeconds(0);
+            marks.Add($"third {Host.Time.FrameCount}");
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_in_Update_goes_on_from_a_next_frame_wait_in_the_next_frame()
+    {
+        var starter = host.Scenes.ActiveScene.CreateObject("starter").AddComponent<Starter>();
+        host.RunFrames(4);
+        Assert.Equal(["first 0", "second 1", "third 2"], starter.marks);
     }
 }

@@ -128,4 +128,64 @@ public sealed class ComponentLifecycleTests : IDisposable
         Assert.Null(c.GetComponentInChildren<Journal>());
         Assert.NotNull(c.GetComponentInChildren<Journal>(includeInactive: true));
     }
+
+    [Fact]
+    public void Moving_a_tree_under_an_inactive_parent_switches_off_its_children_too()
+    {
+        var (shelf, _) = host.Journaled("shelf", log);
+        shelf.SetActive(false);
+        var (box, _) = host.Journaled("box", log);
+        var (toy, _) = host.Journaled("toy", log, box.Transform);
+        host.Step(1 / 60f);
+        log.Clear();
+
+        box.Transform.SetParent(shelf.Transform);
+        host.Step(1 / 60f);
+        Assert.Equal(["box.OnDisable", "toy.OnDisable"], log);
+
+        log.Clear();
+        box.Transform.SetParent(null);
+        host.Step(1 / 60f);
+        Assert.Equal(["box.OnEnable", "toy.OnEnable", "box.Update", "toy.Update"], log);
+    }
+
+    private sealed class Hider : Component
+    {
+        protected override void Awake() => SceneObject.SetActive(false);
+    }
+
+    [Fact]
+    public void A_component_that_hides_its_object_in_Awake_keeps_the_later_components_asleep()
+    {
+        var obj = new SceneObject("panel");
+        obj.AddComponent<Hider>();
+        obj.AddComponent(new Journal { entries = log });
+        host.Scenes.ActiveScene.Adopt(obj);
+        host.Step(1 / 60f);
+        Assert.Empty(log);
+
+        obj.SetActive(true);
+        Assert.Equal(["panel.Awake", "panel.OnEnable"], log);
+    }
+
+    private sealed class Sleeper : Journal
+    {
+        protected override void Awake()
+        {
+            base.Awake();
+            Enabled = false;
+        }
+    }
+
+    [Fact]
+    public void Starts_run_in_creation_order_even_when_an_older_component_is_switched_on_later()
+    {
+        var older = host.Scenes.ActiveScene.CreateObject("older").AddComponent<Sleeper>();
+        older.entries = log;
+        host.Journaled("newer", log);
+        older.Enabled = true;
+        log.Clear();
+        host.Step(1 / 60f);
+        Assert.Equal(["older.Start", "newer.Start", "older.Update", "newer.Update"], log);
+    }
 }

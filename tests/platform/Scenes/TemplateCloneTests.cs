@@ -74,4 +74,23 @@ public sealed class TemplateCloneTests : IDisposable
         copy.SetActive(true);
         Assert.Equal(1, copy.GetComponent<Wiring>()!.woke);
     }
+
+    private sealed class PlaceWitness : Component
+    {
+        public Vector3 wokeAt;
+        protected override void Awake() => wokeAt = Transform.Position;
+    }
+
+    [Fact]
+    public void A_copy_made_under_a_parent_is_in_place_when_it_wakes()
+    {
+        var holder = host.Scenes.ActiveScene.CreateObject("holder");
+        holder.Transform.Position = new Vector3(0, 0, 5);
+        var template = new SceneObject("marker");
+        template.AddComponent<PlaceWitness>();
+
+        var copy = host.Instantiate(template, new Vector3(3, 1, 0), parent: holder.Transform);
+        Assert.Equal(new Vector3(3, 1, 0), copy.Transform.Position);
+        Assert.Equal(new Vector3(3, 1, 0), copy.GetComponent<PlaceWitness>()!.wokeAt);
+    }
 }
