@@ -1,3 +1,4 @@
+using RopePatrol.Game.Composition;
 using System.Numerics;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Mathematics;
@@ -51,16 +52,11 @@ public static class DemoStage
         Sparkles(scene, new Vector3(2.6f, 0.2f, 3.6f));
     }
 
+    /// <summary>The levels' sky and sun; the demo's props stand on a raised floor, so their shadows sit a little higher.</summary>
     private static void Light(SceneLighting lighting)
     {
-        lighting.SunDirection = new Vector3(-0.45f, -1f, 0.55f);
-        lighting.SunColor = new Color(1f, 0.96f, 0.88f);
-        lighting.AmbientSky = new Color(0.66f, 0.76f, 0.92f);
-        lighting.AmbientGround = new Color(0.52f, 0.46f, 0.42f);
-        lighting.SkyTop = Color.FromRgb(120, 190, 245);
-        lighting.SkyBottom = Color.FromRgb(214, 238, 255);
+        StageLooks.Light(lighting);
         lighting.ShadowPlaneHeight = 0.1f;
-        lighting.ShadowStrength = 0.5f;
     }
 
     private static SceneObject Solid(Scene scene, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, bool shadow = false)
