@@ -5,9 +5,9 @@ namespace RopePatrol.Platform.Ropes;
 
 /// <summary>
 /// The rope's points, moved by Verlet steps of a fixed length: each step lets them fall and
-/// coast, then pulls neighbours back to their share of the rest length, with both ends pinned
-/// to the markers. Within a frame the ends slide from where they were to where they are, so
-/// a marker that jumps does not whip the rope.
+/// coast, then pulls neighbours back to within their share of the rest length, with both ends
+/// pinned to the markers. Within a frame the ends slide from where they were to where they
+/// are, so a marker that jumps does not whip the rope.
 /// </summary>
 internal sealed class RopeChain
 {
@@ -16,10 +16,19 @@ internal sealed class RopeChain
     // The length eases to a new rest length over about a tenth of a second, so a sudden
     // change of length does not snap the rope up and set it swinging.
     private const float LengthFollowRate = 10f;
+    // Share of each pull that is not kept as speed: a rope yanked taut by a fast end stops
+    // instead of flying up past its sag and flapping.
+    private const float PullDamping = 0.8f;
+    // Share of its sideways speed a point lying on the ground keeps each step: it slides a
+    // little, so a leg left slanting after a quick drag draws the rope on the floor back under
+    // its end instead of holding a kink there.
+    private const float GroundSlide = 0.9f;
     private static readonly Vector3 Gravity = new(0, -9.81f, 0);
 
     private Vector3[] points = [];
     private Vector3[] previous = [];
+    // Where the points were before this step's pulls, to tell how far the pulls moved them.
+    private Vector3[] unpulled = [];
     private ReadOnlyCollection<Vector3> view = new([]);
     private Vector3 lastStart;
     private Vector3 lastEnd;
@@ -65,6 +74,8 @@ internal sealed class RopeChain
     {
         points = new Vector3[count];
         previous = new Vector3[count];
+        unpulled = new Vector3[count];
+
         // Hung already sagging, so a new rope does not drop from a straight line and swing for seconds.
         Catenary.Lay(start, end, Settings.RestLength, points);
         Array.Copy(points, previous, count);
@@ -91,39 +102,60 @@ internal sealed class RopeChain
         previous[last] = points[last];
         length += (Settings.RestLength - length) * MathF.Min(1f, LengthFollowRate * Step);
         var segment = length / last;
+        Array.Copy(points, unpulled, points.Length);
+        var lyingHeight = Settings.GroundHeight + Settings.Radius + 1e-4f;
         for (var pass = 0; pass < Passes; pass++)
         {
             points[0] = start;
             points[last] = end;
             for (var i = 0; i < last; i++)
             {
-                PullTogether(i, segment, i == 0 ? 0f : 0.5f, i + 1 == last ? 0f : 0.5f);
+                PullIn(i, segment, i == 0 ? 0f : 0.5f, i + 1 == last ? 0f : 0.5f, lyingHeight);
             }
         }
         points[0] = start;
         points[last] = end;
+        for (var i = 1; i < last; i++)
+        {
+            previous[i] += (points[i] - unpulled[i]) * PullDamping;
+        }
         StayAboveGround();
     }
 
     /// <summary>
-    /// Shifts the points with the ends, the nearer an end the more, without giving them speed:
-    /// a marker that jumps carries the rope along instead of cracking it like a whip.
+    /// Shifts the points with the ends without giving them speed, each by how far along the
+    /// line between the ends it lies, seen from above: a marker that jumps carries the rope
+    /// along instead of cracking it like a whip, and a leg hanging under an end moves with that
+    /// end alone. While the ends nearly meet, a point's place along the chain takes over.
     /// </summary>
     private void CarryWithEnds(Vector3 start, Vector3 end)
     {
+        const float blur = 0.01f;
         var last = points.Length - 1;
         var startShift = start - points[0];
         var endShift = end - points[last];
+        var across = Flat(points[last] - points[0]);
+        var spread = across.LengthSquared();
         for (var i = 1; i < last; i++)
         {
-            var shift = Vector3.Lerp(startShift, endShift, (float)i / last);
+            var along = Vector3.Dot(Flat(points[i] - points[0]), across);
+            var share = Math.Clamp((along + (blur * i / last)) / (spread + blur), 0f, 1f);
+            var shift = Vector3.Lerp(startShift, endShift, share);
             points[i] += shift;
             previous[i] += shift;
         }
     }
 
-    /// <summary>Moves points i and i+1 to <paramref name="segment"/> apart, each by its share of the error.</summary>
-    private void PullTogether(int i, float segment, float shareOfFirst, float shareOfSecond)
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    /// <summary>
+    /// Pulls points i and i+1 back to <paramref name="segment"/> apart when they are further,
+    /// each by its share of the error. Like a real rope it does not push in the air: pushing
+    /// squeezed points apart along the chain is what bent it into zig-zags and loops when the
+    /// ends came together quickly, and gravity takes up the slack instead. Where one lies on
+    /// the ground nothing else would, so there the rope is laid out to its full length.
+    /// </summary>
+    private void PullIn(int i, float segment, float shareOfFirst, float shareOfSecond, float floor)
     {
         var shares = shareOfFirst + shareOfSecond;
         if (shares <= 0)
@@ -132,7 +164,8 @@ internal sealed class RopeChain
         }
         var apart = points[i + 1] - points[i];
         var distance = apart.Length();
-        if (distance < 1e-9f)
+        var lying = points[i].Y <= floor || points[i + 1].Y <= floor;
+        if (distance < 1e-9f || (distance <= segment && !lying))
         {
             return;
         }
@@ -141,7 +174,7 @@ internal sealed class RopeChain
         points[i + 1] -= apart * (error * shareOfSecond);
     }
 
-    /// <summary>Lifts points out of the ground, where they stop: the rope does not slide on it.</summary>
+    /// <summary>Lifts points out of the ground, where they stop falling and slide only a little.</summary>
     private void StayAboveGround()
     {
         var floor = Settings.GroundHeight + Settings.Radius;
@@ -152,7 +185,7 @@ internal sealed class RopeChain
                 continue;
             }
             points[i].Y = floor;
-            previous[i] = points[i];
+            previous[i] = points[i] - (Flat(points[i] - previous[i]) * GroundSlide);
         }
     }
 }

@@ -98,6 +98,64 @@ public sealed class RopeTests
         }
     }
 
+    [Theory]
+    // A fixed end, and a quick drag of the other end (12 frames) past it or up to it, with a
+    // rope object of scale 3 whose rest length follows the gap but is at least 1: 3 units of
+    // rope for gaps of 1 to 2.6, as in the levels' drags.
+    [InlineData(1.1f, 0f, -1.1f, 0f, 3f, -1.8f)]
+    [InlineData(1.1f, 0f, -1.1f, 0f, 2.4f, -3.4f)]
+    [InlineData(0f, 0f, 3f, 0f, 0f, -2.2f)]
+    [InlineData(-3f, 0f, 0f, 0f, -4.3f, -1.8f)]
+    public void Slack_rope_never_kinks_or_doubles_back_while_an_end_is_dragged_close_to_the_other(float fixedX, float fixedZ, float fromX, float fromZ, float toX, float toZ)
+    {
+        using var host = new GameHost();
+        var (rope, _, start, end) = HangRope(host, 1f, 3f, height: 1.15f);
+        start.Position = new Vector3(fixedX, 1.15f, fixedZ);
+        end.Position = new Vector3(fromX, 1.15f, fromZ);
+        host.RunFor(1.5f);
+
+        var worstTurn = 0f;
+        var worstBack = 0f;
+        for (var frame = 1; frame <= 90; frame++)
+        {
+            end.Position = Vector3.Lerp(new Vector3(fromX, 1.15f, fromZ), new Vector3(toX, 1.15f, toZ), Math.Min(frame / 12f, 1f));
+            rope.RestLength = Math.Max(1f, Vector3.Distance(start.Position, end.Position) * 0.4f);
+            host.Step(1f / 60f);
+            worstTurn = MathF.Max(worstTurn, SharpestTurnDegrees(rope.Points));
+            worstBack = MathF.Max(worstBack, RunBack(rope.Points));
+        }
+
+        Assert.True(worstTurn < 45f, $"the rope bends by {worstTurn} degrees at one point");
+        Assert.True(worstBack < 0.05f, $"{worstBack} of the rope runs back towards the start");
+    }
+
+    /// <summary>The largest angle between two successive segments.</summary>
+    private static float SharpestTurnDegrees(IReadOnlyList<Vector3> points)
+    {
+        var sharpest = 0f;
+        for (var i = 1; i + 1 < points.Count; i++)
+        {
+            var before = Vector3.Normalize(points[i] - points[i - 1]);
+            var after = Vector3.Normalize(points[i + 1] - points[i]);
+            sharpest = MathF.Max(sharpest, MathF.Acos(Math.Clamp(Vector3.Dot(before, after), -1f, 1f)) * 180f / MathF.PI);
+        }
+        return sharpest;
+    }
+
+    /// <summary>How much of the rope, seen from above, runs from the end back towards the start: a loop or a "2" does.</summary>
+    private static float RunBack(IReadOnlyList<Vector3> points)
+    {
+        var across = points[^1] - points[0];
+        across.Y = 0;
+        across = Vector3.Normalize(across);
+        var back = 0f;
+        for (var i = 1; i < points.Count; i++)
+        {
+            back += MathF.Max(0f, -Vector3.Dot(points[i] - points[i - 1], across));
+        }
+        return back;
+    }
+
     private static float FastestPoint(GameHost host, HangingRope rope)
     {
         var before = rope.Points.ToArray();
