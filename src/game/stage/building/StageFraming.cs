@@ -5,7 +5,10 @@ using RopePatrol.Platform.Scenes;
 
 namespace RopePatrol.Game.Stage.Building;
 
-/// <summary>Points the scene's camera at the stage when the map switches on, so that the whole stage, its base and all, fits the portrait window.</summary>
+/// <summary>
+/// Points the scene's camera at the stage when the map switches on, so that the whole stage,
+/// its base and all, fits the portrait window; and again whenever the window changes shape.
+/// </summary>
 public sealed class StageFraming : Component
 {
     /// <summary>How steeply the camera looks down, in degrees: steep enough to read the walkways, low enough to see the characters stand.</summary>
@@ -17,6 +20,7 @@ public sealed class StageFraming : Component
     public Camera cam = null!;
     public Vector3 center;
     public Vector2 halfSize;
+    private float posedAspect;
 
     public void Frame(LevelDefinition level, Camera camera)
     {
@@ -32,9 +36,20 @@ public sealed class StageFraming : Component
         return (new Vector3((min.X + max.X) / 2f, 0, (min.Y + max.Y) / 2f), ((max - min) / 2f) + new Vector2(BaseRim));
     }
 
-    protected override void Awake()
+    protected override void Awake() => PoseCamera();
+
+    protected override void LateUpdate()
     {
-        var (position, rotation) = Pose(center, halfSize, cam.FieldOfView, cam.Aspect);
+        if (cam.Aspect != posedAspect)
+        {
+            PoseCamera();
+        }
+    }
+
+    private void PoseCamera()
+    {
+        posedAspect = cam.Aspect;
+        var (position, rotation) = Pose(center, halfSize, cam.FieldOfView, posedAspect);
         cam.Transform.SetPositionAndRotation(position, rotation);
     }
 

@@ -1,0 +1,28 @@
+using System.Numerics;
+using RopePatrol.Game.Stage.Building;
+using RopePatrol.Game.Stage.Levels;
+
+namespace RopePatrol.Game.Tests.Stage;
+
+public sealed class StageFramingTests
+{
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(300, 700)]
+    [InlineData(720, 960)]
+    public void The_whole_stage_stays_in_view_after_the_window_changes_shape(int width, int height)
+    {
+        var levels = LevelCatalog.LoadDirectory(LevelCatalog.DefaultDirectory).Levels;
+        using var stage = StageHost.Start(levels, currentMap: 4);
+        stage.Camera.SetViewport(width, height);
+        stage.Host.Step(1f / 60f);
+
+        var (center, half) = StageFraming.Extent(stage.Level);
+        foreach (var corner in new[] { new Vector2(-1, -1), new Vector2(-1, 1), new Vector2(1, -1), new Vector2(1, 1) })
+        {
+            var screen = stage.ScreenOf(center + new Vector3(corner.X * half.X, 0, corner.Y * half.Y));
+            Assert.InRange(screen.X, 0f, width);
+            Assert.InRange(screen.Y, 0f, height);
+        }
+    }
+}
