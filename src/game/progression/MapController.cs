@@ -28,7 +28,9 @@ public sealed class MapController : Component
     protected override void Awake()
     {
         instance = this;
-        currentMap = PrefsManager.Level;
+        // Only a damaged save holds a level below 0; it plays as the first level instead of
+        // picking a ground colour from before the start of the palettes.
+        currentMap = Math.Max(PrefsManager.Level, 0);
         var k = currentMap % PaletteSize;
         // Every five levels the two grounds swap colours, so the look repeats only every ten.
         if (currentMap % 10 > 4)

@@ -1,4 +1,5 @@
 using RopePatrol.Game.Interface;
+using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
 
 namespace RopePatrol.Game.Stage;
@@ -48,19 +49,45 @@ public sealed class CircleController : Component
         return GOCompar == currentUpperLine;
     }
 
-    /// <summary>The line on top leaves: the top place passes to the last other line of the stage.</summary>
+    /// <summary>
+    /// The line on top leaves: the top place passes to the last other line that still has an end
+    /// here. On a stage of three or more lines the last other line may lie elsewhere, and handing
+    /// it the place would lock out the line left on this circle. With no other line here, the last
+    /// other line of the stage takes it; whoever is dropped here next takes it anyway.
+    /// </summary>
     public void RevertBack(SceneObject GOUpper)
     {
         if (lines.Length < 2)
         {
             return;
         }
+        SceneObject? lastOther = null;
+        SceneObject? lastHere = null;
         foreach (var line in lines)
         {
-            if (line != GOUpper)
+            if (line == GOUpper)
             {
-                currentUpperLine = line;
+                continue;
+            }
+            lastOther = line;
+            if (HasEndHere(line))
+            {
+                lastHere = line;
             }
         }
+        currentUpperLine = lastHere ?? lastOther;
+    }
+
+    private bool HasEndHere(SceneObject line)
+    {
+        var polyline = line.GetComponent<Polyline>()!;
+        for (var i = 0; i < polyline.PointCount; i++)
+        {
+            if (Points.Equal(polyline.GetPoint(i), Transform.Position))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }

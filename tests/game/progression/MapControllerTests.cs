@@ -78,6 +78,19 @@ public sealed class MapControllerTests
         Assert.Equal(0, stage.Host.Store.GetInt("CurrentMap"));
     }
 
+    [Fact]
+    public void A_saved_level_below_zero_plays_as_the_first_level()
+    {
+        using var stage = StageHost.Start(Shipped.Levels, -3);
+        var chooser = MapController.instance!;
+
+        Assert.Equal(0, chooser.currentMap);
+        Assert.True(chooser.maps[0].ActiveSelf);
+        Assert.Equal(Tables.GroundPalettes[0].InsideColor, chooser.insideGroundMat.Color);
+        chooser.NextMap();
+        Assert.Equal(1, stage.Host.Store.GetInt("CurrentMap"));
+    }
+
     [Theory]
     [InlineData(10, 11)]
     [InlineData(11, 0)]

@@ -85,10 +85,12 @@ public sealed class StageControllerTests
         Assert.True(stage.Host.Log.Contains("same (1.00, 0.03, -1.00)   (3.00, 0.03, -3.00)"));
     }
 
-    [Fact]
-    public void When_the_rope_on_top_leaves_a_shared_post_the_other_rope_can_be_picked_there()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void When_the_rope_on_top_leaves_a_shared_post_the_other_rope_can_be_picked_there(bool thirdRopeApart)
     {
-        using var stage = StageHost.StartAsSecondLevel(StageFixtures.SharedPost());
+        using var stage = StageHost.StartAsSecondLevel(StageFixtures.SharedPost(thirdApart: thirdRopeApart));
         stage.OpenInput();
 
         stage.Drag("B", "D");

@@ -25,9 +25,9 @@ internal static class StageFixtures
 
     /// <summary>
     /// Two ropes meeting on post B (first lies on A-B, second on B-C), and free posts D, E.
-    /// The second rope can be tagged "GreenLine".
+    /// The second rope can be tagged "GreenLine"; a third rope can lie apart, on F-G.
     /// </summary>
-    public static LevelDefinition SharedPost(bool secondIsGreen = false) => StageHost.Parse($$"""
+    public static LevelDefinition SharedPost(bool secondIsGreen = false, bool thirdApart = false) => StageHost.Parse($$"""
         {
           "ground": [ { "min": [-5, -6], "max": [5, 6] } ],
           "posts": [
@@ -35,11 +35,14 @@ internal static class StageFixtures
             { "id": "B", "at": [0, 0] },
             { "id": "C", "at": [3, 0] },
             { "id": "D", "at": [-3, -3] },
-            { "id": "E", "at": [3, -3] }
+            { "id": "E", "at": [3, -3] },
+            { "id": "F", "at": [-3, 3] },
+            { "id": "G", "at": [3, 3] }
           ],
           "ropes": [
             { "id": "first", "ends": ["A", "B"] },
             { "id": "second", "ends": ["B", "C"], "greenLine": {{(secondIsGreen ? "true" : "false")}} }
+            {{(thirdApart ? """, { "id": "third", "ends": ["F", "G"] }""" : "")}}
           ],
           "cops": [ [0, -5] ],
           "groups": [ { "at": [0, 4], "size": 1 } ],
