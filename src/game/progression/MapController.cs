@@ -1,3 +1,4 @@
+using RopePatrol.Game.Data;
 using RopePatrol.Game.Save;
 using RopePatrol.Game.Stage.Building;
 using RopePatrol.Platform.Mathematics;
@@ -12,8 +13,6 @@ namespace RopePatrol.Game.Progression;
 /// </summary>
 public sealed class MapController : Component
 {
-    private const int PaletteSize = 5;
-
     /// <summary>The newest map chooser.</summary>
     public static MapController? instance;
 
@@ -31,7 +30,7 @@ public sealed class MapController : Component
         // Only a damaged save holds a level below 0; it plays as the first level instead of
         // picking a ground colour from before the start of the palettes.
         currentMap = Math.Max(PrefsManager.Level, 0);
-        var k = currentMap % PaletteSize;
+        var k = currentMap % GroundPalette.PairsPerCycle;
         // Every five levels the two grounds swap colours, so the look repeats only every ten.
         if (currentMap % 10 > 4)
         {
