@@ -65,8 +65,10 @@ public sealed class EnemyController : CharacterController
         var create = CreateController.Instance!;
         create.CreateNewCopEffect(position);
         var stage = TurnbaseFightController.instance!;
-        stage.playerCops.Add(create.CreateCop(position, Transform.Rotation, Transform.LocalScale));
+        var recruit = create.CreateCop(position, Transform.Rotation, Transform.LocalScale);
+        stage.playerCops.Add(recruit);
         stage.CopsNumber++;
+        stage.OnCopJoined(recruit);
         Host.Destroy(SceneObject);
     }
 }

@@ -35,8 +35,13 @@ public sealed partial class TurnbaseFightController
     public bool CanAddCop;
     public bool isCopsVsGroupsOfEnemy;
 
+    // Where the squad is running to fight, until its last arrival; a cop who joins meanwhile follows it there.
+    private Vector3? copsHeadedFor;
+
     /// <summary>Groups beaten since the stage began.</summary>
     internal int BeatenGroups => DeadGroups;
+
+    private bool IsLevelWon => DeadGroups >= enemyGroups.Length;
 
     public IEnumerator StartCheckingCoroutine()
     {
@@ -111,8 +116,7 @@ public sealed partial class TurnbaseFightController
         FinishedPathingCops++;
         if (FinishedPathingCops >= CopsNumber)
         {
-            FinishedPathingCops = 0;
-            StartRoutine(CheckResultAfterDelay());
+            StartCopsResult();
         }
     }
 
@@ -124,8 +128,26 @@ public sealed partial class TurnbaseFightController
     {
         if (FinishedPathingCops > 0 && FinishedPathingCops >= CopsNumber)
         {
-            FinishedPathingCops = 0;
-            StartRoutine(CheckResultAfterDelay());
+            StartCopsResult();
+        }
+    }
+
+    /// <summary>
+    /// A cop won from a robber has just been counted in. The last fight's win and the next
+    /// run can both be under way by then (input comes back before the recruit does): the
+    /// recruit dances with a squad that has won the level, and runs after a squad that is
+    /// on its way to a fight, which counts its arrival among the others.
+    /// </summary>
+    internal void OnCopJoined(CopsController cop)
+    {
+        if (IsLevelWon)
+        {
+            cop.PlayCharacterAnimation(CharacterAnimation.Dance);
+        }
+        else if (copsHeadedFor is { } destination)
+        {
+            cop.RunTo(destination);
+            cop.isAtDestination = false;
         }
     }
 
@@ -198,7 +220,7 @@ public sealed partial class TurnbaseFightController
                 cop.PlayCharacterAnimation(CharacterAnimation.Lose);
             }
         }
-        var isWin = DeadGroups >= enemyGroups.Length;
+        var isWin = IsLevelWon;
         yield return new WaitSeconds(InputBackSeconds);
 
         CanInteractLine = true;
@@ -213,7 +235,7 @@ public sealed partial class TurnbaseFightController
         }
         yield return new WaitSeconds(DanceSeconds);
 
-        if (DeadGroups < enemyGroups.Length)
+        if (!IsLevelWon)
         {
             yield break;
         }
@@ -239,11 +261,19 @@ public sealed partial class TurnbaseFightController
 
     private void SendCops(Vector3 destination)
     {
+        copsHeadedFor = destination;
         foreach (var cop in playerCops)
         {
             cop.RunTo(destination);
             cop.isAtDestination = false;
         }
+    }
+
+    private void StartCopsResult()
+    {
+        FinishedPathingCops = 0;
+        copsHeadedFor = null;
+        StartRoutine(CheckResultAfterDelay());
     }
 
     private CopsController RandomCop() => playerCops[Host.Random.Range(0, playerCops.Count)];

@@ -198,6 +198,35 @@ public sealed class FightSequenceTests
     }
 
     [Fact]
+    public void A_rope_moved_as_soon_as_input_returns_sends_the_squad_and_the_recruit_who_joins_meanwhile_runs_after_it()
+    {
+        using var stage = ThreeCops();
+        stage.AddGroup(0f, 3f, 1);
+        var gate = stage.AddGate(-12f, 6f, 12f, 6.6f);
+        var far = stage.AddGroup(0f, 9f, 1);
+        stage.Open();
+
+        stage.Drop();
+        var lastArrival = stage.RunUntilCopsArrive();
+        stage.RunUntil(() => stage.Fight.CanInteractLine);
+        // The next check sends the three cops off before the fourth has come up.
+        gate.SetActive(false);
+        stage.Drop();
+        stage.RunUntilTime(lastArrival + 3.5 - (2 * Frame));
+        Assert.Equal(3, stage.Fight.CopsNumber);
+        Assert.All(stage.Cops, cop => Assert.False(cop.isAtDestination));
+        stage.RunUntilTime(lastArrival + 3.5 + Frame);
+        var recruit = stage.Cops[^1];
+        Assert.Equal(4, stage.Fight.CopsNumber);
+        Assert.False(recruit.isAtDestination);
+        Assert.Equal("Running", recruit.CurrentAnimationState);
+
+        stage.RunUntil(() => far.isDead);
+        Assert.Equal(2, stage.Fight.BeatenGroups);
+        stage.RunUntil(() => stage.LogCount(UIManager.WinScreenShown) == 1);
+    }
+
+    [Fact]
     public void Two_groups_at_once_without_a_middle_point_leave_everyone_standing_and_input_off()
     {
         using var stage = ThreeCops();
@@ -227,8 +256,9 @@ public sealed class FightSequenceTests
         stage.RunUntilTime(lastArrival + 3.5 - (2 * Frame));
         Assert.DoesNotContain(squad, cop => cop.CurrentAnimationState == "Dance");
         stage.RunUntilTime(lastArrival + 3.5 + Frame);
-        // The recruit joins in the very frame the dance starts, just after it, so it only looks on.
-        Assert.All(squad, cop => Assert.Equal("Dance", cop.CurrentAnimationState));
+        // The recruit comes up in the very frame the dance starts, and dances with the others.
+        Assert.Equal(4, stage.Cops.Count);
+        Assert.All(stage.Cops, cop => Assert.Equal("Dance", cop.CurrentAnimationState));
 
         stage.RunUntilTime(lastArrival + 5.7 - (2 * Frame));
         Assert.Equal(0, stage.LogCount(UIManager.WinScreenShown));
