@@ -3,6 +3,7 @@ using System.Numerics;
 using RopePatrol.Game.Characters;
 using RopePatrol.Game.Interface;
 using RopePatrol.Game.Progression;
+using RopePatrol.Platform.Navigation;
 using RopePatrol.Platform.Routines;
 using RopePatrol.Platform.Scenes;
 
@@ -73,10 +74,9 @@ public sealed partial class TurnbaseFightController
         else if (AvailableGroups >= 2)
         {
             isCopsVsGroupsOfEnemy = true;
-            if (middlePoint is null)
-            {
-                yield break;
-            }
+            // A stage that opens two groups at once with no meeting spot of its own must not
+            // stall with input off for good: they all meet on the squad's way to the nearest group.
+            middlePoint ??= StandInMeetingPoint();
             var meeting = middlePoint.Position;
             foreach (var robber in LiveReachableRobbers())
             {
@@ -274,6 +274,40 @@ public sealed partial class TurnbaseFightController
         FinishedPathingCops = 0;
         copsHeadedFor = null;
         StartRoutine(CheckResultAfterDelay());
+    }
+
+    /// <summary>A meeting spot halfway along the squad leader's shortest way to a live reachable group.</summary>
+    private Transform StandInMeetingPoint()
+    {
+        var path = new NavMeshPath();
+        Vector3[] shortest = [playerCops[0].Transform.Position];
+        var shortestLength = float.PositiveInfinity;
+        foreach (var group in LiveReachableGroups())
+        {
+            playerCops[0].navMeshAgent.CalculatePath(group.Transform.Position, path);
+            if (path.Status == NavMeshPathStatus.PathComplete && path.Length < shortestLength)
+            {
+                shortestLength = path.Length;
+                shortest = path.Corners.ToArray();
+            }
+        }
+        var spot = SceneObject.CreateChild("MiddlePoint").Transform;
+        spot.Position = PointAlong(shortest, shortestLength / 2f);
+        return spot;
+    }
+
+    private static Vector3 PointAlong(Vector3[] corners, float distance)
+    {
+        for (var i = 1; i < corners.Length; i++)
+        {
+            var leg = Vector3.Distance(corners[i - 1], corners[i]);
+            if (distance <= leg)
+            {
+                return Vector3.Lerp(corners[i - 1], corners[i], leg > 0 ? distance / leg : 0f);
+            }
+            distance -= leg;
+        }
+        return corners[^1];
     }
 
     private CopsController RandomCop() => playerCops[Host.Random.Range(0, playerCops.Count)];

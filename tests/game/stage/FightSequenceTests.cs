@@ -165,6 +165,26 @@ public sealed class FightSequenceTests
     }
 
     [Fact]
+    public void Two_small_groups_opened_on_a_stage_with_no_middle_point_meet_the_cops_on_their_way_and_both_fall()
+    {
+        using var stage = ThreeCops();
+        var near = stage.AddGroup(-4f, 3f, 1);
+        var far = stage.AddGroup(8f, 8f, 1);
+        stage.Open();
+        var leader = stage.Cops[0].Transform.Position;
+
+        stage.Drop();
+        stage.RunUntil(() => near.isDead && far.isDead);
+
+        Assert.True(stage.Fight.isCopsVsGroupsOfEnemy);
+        Assert.Equal(2, stage.Fight.BeatenGroups);
+        var halfway = Vector3.Lerp(leader, near.Transform.Position, 0.5f);
+        Assert.True(Vector3.Distance(halfway, stage.Fight.middlePoint!.Position) < 0.05f);
+        stage.Run(2.5f);
+        Assert.True(stage.Fight.CanInteractLine);
+    }
+
+    [Fact]
     public void After_two_groups_at_once_a_later_single_group_fight_counts_its_cops_anew_and_raises_the_cloud_at_the_middle_point()
     {
         using var stage = ThreeCops();
@@ -224,21 +244,6 @@ public sealed class FightSequenceTests
         stage.RunUntil(() => far.isDead);
         Assert.Equal(2, stage.Fight.BeatenGroups);
         stage.RunUntil(() => stage.LogCount(UIManager.WinScreenShown) == 1);
-    }
-
-    [Fact]
-    public void Two_groups_at_once_without_a_middle_point_leave_everyone_standing_and_input_off()
-    {
-        using var stage = ThreeCops();
-        stage.AddGroup(-6f, 6f, 1);
-        stage.AddGroup(6f, 6f, 1);
-        stage.Open();
-
-        stage.Drop();
-        stage.Run(4f);
-        Assert.False(stage.Fight.CanInteractLine);
-        Assert.True(stage.Fight.isCopsVsGroupsOfEnemy);
-        Assert.All(stage.Cops, cop => Assert.Equal("Idle", cop.CurrentAnimationState));
     }
 
     [Fact]
