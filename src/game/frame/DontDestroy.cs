@@ -7,10 +7,13 @@ public sealed class DontDestroy : Component
 {
     protected override void Awake()
     {
-        Host.DontDestroyOnLoad(SceneObject);
+        // Counted before keeping: keeping an object keeps its whole root tree, and a copy that
+        // goes must not take its parent and siblings along into the objects that outlive the scene.
         if (Host.CountObjectsOfType<DontDestroy>() > 1)
         {
             Host.Destroy(SceneObject);
+            return;
         }
+        Host.DontDestroyOnLoad(SceneObject);
     }
 }

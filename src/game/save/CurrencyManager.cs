@@ -9,7 +9,8 @@ namespace RopePatrol.Game.Save;
 /// </summary>
 public static class CurrencyManager
 {
-    private const string NumberFormat = "G15";
+    // Room on the stack for a whole caption, so that a call allocates its result text and nothing else.
+    private const int Scratch = 64;
 
     // Entry k stands for a factor of 1000^(k+1).
     private static readonly string[] format =
@@ -38,7 +39,7 @@ public static class CurrencyManager
             {
                 // The suffix is chosen before rounding, so 999.5K prints as 1000K.
                 var rounded = a < 100 ? RoundHalfEven(a * 10) / 10 : RoundHalfEven(a);
-                return Text(rounded) + format[k];
+                return Suffixed(rounded, format[k]);
             }
         }
         return Text(input / divisors[^1]);
@@ -50,17 +51,17 @@ public static class CurrencyManager
         var (d, h, m, s) = Split(second);
         if (second >= 86400)
         {
-            return Text(d) + "d " + (h >= 1 ? Text(h) + "h" : "");
+            return TwoUnits(d, 'd', h, 'h');
         }
         if (second % 86400 >= 3600)
         {
-            return Text(h) + "h " + (m >= 1 ? Text(m) + "m" : "");
+            return TwoUnits(h, 'h', m, 'm');
         }
         if (second % 3600 >= 60)
         {
-            return Text(m) + "m " + (s >= 1 ? Text(s) + "s" : "");
+            return TwoUnits(m, 'm', s, 's');
         }
-        return Text(s) + "s";
+        return string.Create(CultureInfo.CurrentCulture, stackalloc char[Scratch], $"{s}s");
     }
 
     /// <summary>A duration as a clock: "01:01:01:01" with days, "01:00:00" with hours, else "00:59".</summary>
@@ -70,13 +71,13 @@ public static class CurrencyManager
         var culture = CultureInfo.CurrentCulture;
         if (second >= 86400)
         {
-            return string.Format(culture, "{0:D2}:{1:D2}:{2:D2}:{3:D2}", d, h, m, s);
+            return string.Create(culture, stackalloc char[Scratch], $"{d:D2}:{h:D2}:{m:D2}:{s:D2}");
         }
         if (second % 86400 >= 3600)
         {
-            return string.Format(culture, "{0:D2}:{1:D2}:{2:D2}", h, m, s);
+            return string.Create(culture, stackalloc char[Scratch], $"{h:D2}:{m:D2}:{s:D2}");
         }
-        return string.Format(culture, "{0:D2}:{1:D2}", m, s);
+        return string.Create(culture, stackalloc char[Scratch], $"{m:D2}:{s:D2}");
     }
 
     /// <summary>
@@ -108,7 +109,14 @@ public static class CurrencyManager
     // Adding 0.0 turns the -0 of a rounded small negative into 0, which is what a caption should say.
     private static double RoundHalfEven(double value) => Math.Round(value, MidpointRounding.ToEven) + 0.0;
 
-    private static string Text(double value) => value.ToString(NumberFormat, CultureInfo.CurrentCulture);
+    private static string Text(double value) => value.ToString("G15", CultureInfo.CurrentCulture);
 
-    private static string Text(int value) => value.ToString(CultureInfo.CurrentCulture);
+    private static string Suffixed(double value, string suffix) =>
+        string.Create(CultureInfo.CurrentCulture, stackalloc char[Scratch], $"{value:G15}{suffix}");
+
+    // The space after the first unit stays when the second is left out: 60 seconds read "1m ".
+    private static string TwoUnits(int first, char firstUnit, int next, char nextUnit) =>
+        next >= 1
+            ? string.Create(CultureInfo.CurrentCulture, stackalloc char[Scratch], $"{first}{firstUnit} {next}{nextUnit}")
+            : string.Create(CultureInfo.CurrentCulture, stackalloc char[Scratch], $"{first}{firstUnit} ");
 }

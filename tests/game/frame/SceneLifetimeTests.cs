@@ -12,11 +12,7 @@ public sealed class SceneLifetimeTests : IDisposable
     public SceneLifetimeTests()
     {
         SceneController.Reset();
-        host.Scenes.AddToBuildList(AllSceneName.Test, scene =>
-        {
-            scene.CreateObject("keeper").AddComponent<DontDestroy>();
-            scene.CreateObject("level");
-        });
+        host.Scenes.AddToBuildList(AllSceneName.Test, scene => scene.CreateObject("level"));
         host.Scenes.AddToBuildList("Shop", scene => scene.CreateObject("shelf"));
         host.Scenes.AddToBuildList("Settings", scene => scene.CreateObject("switches"));
         host.Scenes.SceneLoaded += (scene, _) => loads.Add(scene.Name);
@@ -33,16 +29,36 @@ public sealed class SceneLifetimeTests : IDisposable
 
     private int CountObjects(string name) => host.Scenes.LoadedScenes.SelectMany(s => s.RootObjects).Count(o => o.Name == name);
 
-    [Fact]
-    public void The_first_DontDestroy_survives_three_reloads_and_later_copies_remove_themselves()
+    private int CountObjectsInTrees(string name) =>
+        host.Scenes.LoadedScenes.SelectMany(s => s.RootObjects).Sum(root => CountInTree(root.Transform, name));
+
+    private static int CountInTree(Transform at, string name) =>
+        (at.SceneObject.Name == name ? 1 : 0) + at.Children.Sum(child => CountInTree(child, name));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_DontDestroy_survives_three_reloads_and_later_copies_remove_themselves(bool underParent)
     {
+        host.Scenes.AddToBuildList("Lobby", scene =>
+        {
+            var stand = underParent ? scene.CreateObject("stand") : null;
+            (stand?.CreateChild("keeper") ?? scene.CreateObject("keeper")).AddComponent<DontDestroy>();
+            scene.CreateObject("level");
+        });
+        host.Scenes.LoadScene("Lobby");
+        var first = Assert.Single(host.FindObjectsOfType<DontDestroy>());
+
         for (var i = 0; i < 3; i++)
         {
-            host.Scenes.LoadScene(0);
+            host.Scenes.LoadScene("Lobby");
         }
-        Assert.Equal(1, CountObjects("keeper"));
+
+        Assert.Same(first, Assert.Single(host.FindObjectsOfType<DontDestroy>()));
+        Assert.Equal(1, CountObjectsInTrees("keeper"));
         Assert.Equal(1, CountObjects("level"));
-        Assert.Equal(1, host.CountObjectsOfType<DontDestroy>());
+        // The kept stand carries the first keeper; the scene's own stand is the scene's, not another kept one.
+        Assert.Equal(underParent ? 2 : 0, CountObjects("stand"));
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using RopePatrol.Game.Tests.Stage;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Mathematics;
 using RopePatrol.Platform.Rendering;
+using RopePatrol.Platform.Scenes;
 
 namespace RopePatrol.Game.Tests.Progression;
 
@@ -30,13 +31,9 @@ public sealed class MapControllerTests
         Assert.Equal(swapped ? palette.InsideColor : palette.OutsideColor, chooser.outsideGroundMat.Color);
     }
 
-    [Fact]
-    public void A_test_scene_keeps_its_maps_as_they_are_but_still_tints_the_ground()
+    /// <summary>A chooser of a test scene over one map, switched on once its fields are filled.</summary>
+    private static MapController TestChooser(GameHost host, SceneObject map)
     {
-        using var host = new GameHost();
-        host.Store.SetInt(SaveKeys.CurrentMap, 7);
-        var map = host.Scenes.ActiveScene.CreateObject("Map");
-        map.SetActive(false);
         var chooserObject = host.Scenes.ActiveScene.CreateObject("Chooser");
         chooserObject.SetActive(false);
         var chooser = chooserObject.AddComponent<MapController>();
@@ -46,11 +43,36 @@ public sealed class MapControllerTests
         chooser.outsideGroundMat = new Material(Color.White);
         chooser.colorsInside = [.. Tables.GroundPalettes.Select(p => p.InsideColor)];
         chooser.colorsOutside = [.. Tables.GroundPalettes.Select(p => p.OutsideColor)];
-
         chooserObject.SetActive(true);
+        return chooser;
+    }
+
+    [Fact]
+    public void A_test_scene_keeps_its_maps_as_they_are_but_still_tints_the_ground()
+    {
+        using var host = new GameHost();
+        host.Store.SetInt(SaveKeys.CurrentMap, 7);
+        var map = host.Scenes.ActiveScene.CreateObject("Map");
+        map.SetActive(false);
+
+        var chooser = TestChooser(host, map);
 
         Assert.False(map.ActiveSelf);
         Assert.Equal(Tables.GroundPalettes[2].OutsideColor, chooser.insideGroundMat.Color);
+    }
+
+    [Fact]
+    public void The_newest_chooser_is_the_instance_and_stays_it_after_it_is_destroyed()
+    {
+        using var host = new GameHost();
+        var map = host.Scenes.ActiveScene.CreateObject("Map");
+        TestChooser(host, map);
+
+        var newest = TestChooser(host, map);
+        Assert.Same(newest, MapController.instance);
+
+        host.Destroy(newest.SceneObject);
+        Assert.Same(newest, MapController.instance);
     }
 
     [Fact]
