@@ -122,10 +122,17 @@ public sealed partial class TurnbaseFightController
 
     /// <summary>
     /// A running cop has been lost to a bomb. Arrivals are only counted when a cop comes in, so if
-    /// every cop still standing is already at the fight, nobody else will arrive to start the result.
+    /// every cop still standing is already at the fight, nobody else will arrive to start the result;
+    /// and with no cop left at all, nobody will ever arrive.
     /// </summary>
     internal void OnCopLostOnTheWay()
     {
+        if (CopsNumber <= 0)
+        {
+            // No cop is left to arrive, so no fight will start: the level is lost here.
+            OnLose();
+            return;
+        }
         if (FinishedPathingCops > 0 && FinishedPathingCops >= CopsNumber)
         {
             StartCopsResult();

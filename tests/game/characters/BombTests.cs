@@ -164,4 +164,25 @@ public sealed class BombTests
         stage.RunUntilTime(lastArrival + 2.5 + FightStage.Step);
         Assert.Equal(1, stage.LogCount(UIManager.LoseScreenShown));
     }
+
+    [Fact]
+    public void Bombs_that_take_the_whole_squad_on_the_way_lose_the_level_instead_of_leaving_it_waiting()
+    {
+        using var stage = new FightStage();
+        stage.AddCop(-1.6f, -7f);
+        stage.AddCop(1.6f, -7f);
+        stage.AddGroup(0f, 6f, 1);
+        stage.AddBomb(-1.1f, -3f);
+        stage.AddBomb(1.1f, -3f);
+        stage.Open();
+
+        stage.Drop();
+        stage.RunUntil(() => stage.Cops.Count == 0);
+        Assert.Equal(0, stage.Fight.CopsNumber);
+        Assert.False(stage.Fight.CanInteractLine);
+        stage.Run(1f + FightStage.Step);
+        Assert.Equal(1, stage.LogCount(UIManager.LoseScreenShown));
+        stage.Run(3f);
+        Assert.False(stage.Fight.CanInteractLine);
+    }
 }
