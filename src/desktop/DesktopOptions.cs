@@ -15,8 +15,8 @@ internal sealed record DesktopOptions
           --headless            run the game loop with no window (needs --frames)
           --frames N            stop after N frames
           --level N             start at level N: moves the saved level to N (for designers)
-          --play                open line input at once, with no start screen
-          --autoplay            play the level's stored solution with a scripted finger (implies --play)
+          --play                open line input at once, with no start screen; play on after a result
+          --autoplay            play each level's stored solution with a scripted finger (implies --play)
           --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
           --check-levels        play every level's stored solution headless and report what fails
           --demo                show the demo stage (every kind of shape) instead of a level

@@ -18,17 +18,22 @@ internal sealed class GameSession : IDisposable
 {
     private readonly DrawListBuilder drawLists = new();
 
-    private GameSession(GameHost host, SolutionFinger? autoplay)
+    // The levels whose stored solutions the scripted finger plays, when it plays.
+    private readonly GameContent? autoplayed;
+    private MapController? fingerMap;
+
+    private GameSession(GameHost host, GameContent? autoplayed)
     {
         Host = host;
-        Autoplay = autoplay;
+        this.autoplayed = autoplayed;
+        FollowMap();
     }
 
     public GameHost Host { get; }
     public PointerInput Pointer => Host.System<PointerInput>();
 
     /// <summary>The scripted finger that plays the level in place of the mouse, when asked for.</summary>
-    public SolutionFinger? Autoplay { get; }
+    public SolutionFinger? Autoplay { get; private set; }
 
     /// <summary>
     /// A host on the player's saved progress: the store and the log file live in the data folder
@@ -49,15 +54,14 @@ internal sealed class GameSession : IDisposable
         }
         else
         {
-            GameStartup.Start(host, content, options.Level);
             if (options.Play)
             {
-                // Until the start screen exists, playing at once is what its play button will do.
-                UIManager.Instance!.StartPlaying();
+                // Until the screens exist, input opens with every level and a result leads to the next try.
+                host.System<PlayOn>();
             }
+            GameStartup.Start(host, content, options.Level);
         }
-        var finger = options.Autoplay && !options.Demo ? new SolutionFinger(PlayedLevel(content).Solution) : null;
-        return new GameSession(host, finger);
+        return new GameSession(host, options.Autoplay && !options.Demo ? content : null);
     }
 
     /// <summary>One frame of the game, seen through a viewport of the given size.</summary>
@@ -67,12 +71,24 @@ internal sealed class GameSession : IDisposable
         {
             camera.SetViewport(Math.Max(1, (int)viewportSize.X), Math.Max(1, (int)viewportSize.Y));
         }
-        if (Autoplay is not null)
+        if (autoplayed is not null)
         {
-            var (down, at) = Autoplay.Next(Host);
+            FollowMap();
+            var (down, at) = Autoplay!.Next(Host);
             Pointer.Feed(down, at);
         }
         Host.Step(seconds);
+    }
+
+    /// <summary>A level opened since the last frame gets a finger of its own, with its own solution.</summary>
+    private void FollowMap()
+    {
+        if (autoplayed is null || MapController.instance == fingerMap)
+        {
+            return;
+        }
+        fingerMap = MapController.instance;
+        Autoplay = new SolutionFinger(PlayedLevel(autoplayed).Solution);
     }
 
     /// <summary>What to draw for the frame just run; reading it changes nothing in the game.</summary>

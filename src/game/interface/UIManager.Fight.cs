@@ -3,8 +3,9 @@ using System.Numerics;
 namespace RopePatrol.Game.Interface;
 
 /// <summary>
-/// The fight's screens, written to the log until the real panels exist. Every text lives
-/// here, so the panels replace this one file.
+/// The fight's screens, written to the log until the real panels exist; when the game plays
+/// straight on, a result shown starts the next try. Every text lives here, so the panels
+/// replace this one file.
 /// </summary>
 public sealed partial class UIManager
 {
@@ -16,11 +17,27 @@ public sealed partial class UIManager
     public const string LoseRedScreenHidden = "Red lose overlay hidden";
     public const string PlusOneCopPrefix = "Plus one cop at ";
 
-    public void ShowHideWinScreen(bool isShow) => Host.Log.Info(isShow ? WinScreenShown : WinScreenHidden);
+    public void ShowHideWinScreen(bool isShow)
+    {
+        Host.Log.Info(isShow ? WinScreenShown : WinScreenHidden);
+        PlayOnAfter(isShow);
+    }
 
-    public void ShowHideLoseScreen(bool isShow) => Host.Log.Info(isShow ? LoseScreenShown : LoseScreenHidden);
+    public void ShowHideLoseScreen(bool isShow)
+    {
+        Host.Log.Info(isShow ? LoseScreenShown : LoseScreenHidden);
+        PlayOnAfter(isShow);
+    }
 
     public void ShowHideLoseRedScreen(bool isShow) => Host.Log.Info(isShow ? LoseRedScreenShown : LoseRedScreenHidden);
 
     public void ShowPlusOneCop(Vector3 copPos) => Host.Log.Info(PlusOneCopPrefix + copPos);
+
+    private void PlayOnAfter(bool resultShown)
+    {
+        if (resultShown && Host.HasSystem<PlayOn>())
+        {
+            Host.System<PlayOn>().ResultShown();
+        }
+    }
 }
