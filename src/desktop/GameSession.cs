@@ -44,8 +44,8 @@ internal sealed class GameSession : IDisposable
         var folder = DataFolder.Resolve(options.DataDirectory);
         var host = new GameHost();
         host.Log.AddSink(new ConsoleLogSink());
-        host.Log.AddSink(new FileLogSink(DataFolder.LogPath(folder)));
-        host.Store = SqliteStore.OpenOrRecover(DataFolder.StorePath(folder), host.Log);
+        AddLogFile(host.Log, DataFolder.LogPath(folder));
+        host.Store = OpenStore(DataFolder.StorePath(folder), host.Log);
         // The pointer joins the frame before the first scene wakes, so no press is lost.
         host.System<PointerInput>();
         if (options.Demo)
@@ -62,6 +62,34 @@ internal sealed class GameSession : IDisposable
             GameStartup.Start(host, content, options.Level);
         }
         return new GameSession(host, options.Autoplay && !options.Demo ? content : null);
+    }
+
+    /// <summary>Playing on without somewhere to save would lose the player's progress, so the game stops and says where it failed.</summary>
+    private static SqliteStore OpenStore(string path, Log log)
+    {
+        try
+        {
+            return SqliteStore.OpenOrRecover(path, log);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            throw new SavedProgressUnavailableException(
+                $"Saved progress cannot be kept at {path} ({failure.Message}). Choose a folder the game can write to with --data-dir or {DataFolder.EnvironmentVariable}.",
+                failure);
+        }
+    }
+
+    /// <summary>A log file that cannot be opened (a read-only folder, say) costs the file, not the game.</summary>
+    private static void AddLogFile(Log log, string path)
+    {
+        try
+        {
+            log.AddSink(new FileLogSink(path));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The log file {path} cannot be written ({failure.Message}); the log goes to the console only.");
+        }
     }
 
     /// <summary>One frame of the game, seen through a viewport of the given size.</summary>

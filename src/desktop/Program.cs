@@ -33,4 +33,12 @@ if (options.CheckLevels)
 {
     return LevelCheckRun.Run(content);
 }
-return options.Headless ? HeadlessRun.Run(options, content) : WindowRun.Run(options, content);
+try
+{
+    return options.Headless ? HeadlessRun.Run(options, content) : WindowRun.Run(options, content);
+}
+catch (SavedProgressUnavailableException failure)
+{
+    Console.Error.WriteLine(failure.Message);
+    return 1;
+}
