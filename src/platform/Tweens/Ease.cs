@@ -19,10 +19,7 @@ public static class Ease
     /// <summary>Eased progress for a linear progress <paramref name="t"/>; exactly 0 at t ≤ 0 and 1 at t ≥ 1, and free to overshoot in between (back, elastic).</summary>
     public static float Evaluate(EaseType type, float t)
     {
-        if ((uint)type > (uint)EaseType.easeInOutElastic)
-        {
-            throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown ease type.");
-        }
+        Known(type);
         if (t <= 0f)
         {
             return 0f;
@@ -44,6 +41,10 @@ public static class Ease
             _ => t < 0.5f ? In(family, 2f * t, halves: true) / 2f : 1f - (In(family, 2f - (2f * t), halves: true) / 2f),
         };
     }
+
+    /// <summary>The ease itself, or an error for a value outside the named curves, so that a bad ease fails where it is given and not in every later frame.</summary>
+    public static EaseType Known(EaseType type) =>
+        (uint)type <= (uint)EaseType.easeInOutElastic ? type : throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown ease type.");
 
     // Families in the order of the EaseType values; halves is set for the two halves of an in-out curve.
     private static float In(int family, float t, bool halves) => family switch

@@ -67,6 +67,7 @@ internal sealed class TweenRunner<TBody>
 
     public void SetEase(TweenKey key, EaseType ease)
     {
+        Ease.Known(ease);
         if (IsLive(key))
         {
             slots[key.Slot].Ease = ease;

@@ -96,6 +96,17 @@ public sealed class IdTweenEngineTests : IDisposable
     }
 
     [Fact]
+    public void An_unknown_ease_is_refused_where_it_is_set_and_the_tween_runs_on()
+    {
+        var move = tweens.MoveLocal(box, Vector3.One, 0.5f);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => move.SetEase((EaseType)99));
+        host.RunFrames(4, Step);
+
+        Assert.Equal(Vector3.One, box.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void A_cancelled_tween_stops_where_it_was_and_never_completes()
     {
         var completed = false;
