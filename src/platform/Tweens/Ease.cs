@@ -4,8 +4,8 @@ namespace RopePatrol.Platform.Tweens;
 /// Evaluates the ease curves. Each family is written once as its "in" curve; the out form is
 /// that curve mirrored (1 − in(1 − t)) and the in-out form runs the in curve at double speed,
 /// then the out curve. Back and elastic squeeze badly into half the time, so their in-out
-/// halves swing wider and wobble slower, the way these curves are drawn everywhere: in-out
-/// back overshoots by a tenth like its in and out forms.
+/// halves swing wider and wobble slower, as the common definitions of these curves have it:
+/// in-out back overshoots by a tenth, like its in and out forms.
 /// </summary>
 public static class Ease
 {
