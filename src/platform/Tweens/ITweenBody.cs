@@ -9,6 +9,6 @@ internal interface ITweenBody
     /// <summary>Puts the target where it belongs at a linear <paramref name="progress"/> in 0..1 of the current cycle.</summary>
     void Apply(float progress, EaseType ease);
 
-    /// <summary>Called when a repeating tween wraps from the end of a cycle to the start of the next.</summary>
-    void BeginNextCycle();
+    /// <summary>Called when a repeating tween wraps past the end of <paramref name="cycles"/> (at least one) whole cycles into the next.</summary>
+    void BeginNextCycles(double cycles);
 }

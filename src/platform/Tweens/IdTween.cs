@@ -24,7 +24,7 @@ public readonly struct IdTween
 
     public bool IsRunning => runner.IsLive(key);
 
-    /// <summary>Shapes the progress with one of the named curves (linear unless set).</summary>
+    /// <summary>Shapes the progress with one of the named curves (linear unless set); a value outside them fails here.</summary>
     public IdTween SetEase(EaseType ease)
     {
         runner.SetEase(key, ease);

@@ -73,12 +73,13 @@ internal struct IdTweenBody : ITweenBody
         }
     }
 
-    public void BeginNextCycle()
+    public void BeginNextCycles(double cycles)
     {
         // A spin carries on from where the last turn ended; the other kinds start over from their start value.
         if (kind == IdTweenKind.RotationAroundAxis)
         {
-            fromRotation = Quaternion.Normalize(fromRotation * TurnAboutAxis(1f));
+            var degrees = (float)(toValue * cycles % 360d);
+            fromRotation = Quaternion.Normalize(fromRotation * Quaternion.CreateFromAxisAngle(toVector, degrees * ToRadians));
         }
     }
 

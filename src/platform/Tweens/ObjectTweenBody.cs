@@ -76,7 +76,7 @@ internal struct ObjectTweenBody : ITweenBody
         }
     }
 
-    public readonly void BeginNextCycle()
+    public readonly void BeginNextCycles(double cycles)
     {
     }
 

@@ -22,6 +22,7 @@ public sealed class ObjectTweenEngine : HostSystem
 
     private readonly TweenRunner<ObjectTweenBody> runner = new();
     private readonly Random shakeRandom = new(ShakeSeed);
+    private EaseType defaultEase = EaseType.easeOutQuad;
 
     public ObjectTweenEngine(GameHost host)
         : base(host)
@@ -31,7 +32,11 @@ public sealed class ObjectTweenEngine : HostSystem
     public override int Order => SystemOrder.Tweens;
 
     /// <summary>The ease of every tween started from now on without an ease of its own.</summary>
-    public EaseType DefaultEase { get; set; } = EaseType.easeOutQuad;
+    public EaseType DefaultEase
+    {
+        get => defaultEase;
+        set => defaultEase = Ease.Known(value);
+    }
 
     /// <summary>Tweens started and not yet completed.</summary>
     public int Count => runner.Count;

@@ -11,6 +11,10 @@ internal sealed class TweenRunner<TBody>
 {
     public const int Endless = -1;
 
+    // Frame steps are floats that seldom add up exactly; the same slack as the routines' waits
+    // lets a one-second tween end on the sixtieth frame at 60 frames a second, as a wait does.
+    private const double Slack = 1e-6;
+
     private Slot[] slots = new Slot[16];
     private int[] freeSlots = new int[16];
     private int freeCount;
@@ -63,6 +67,7 @@ internal sealed class TweenRunner<TBody>
 
     public void SetEase(TweenKey key, EaseType ease)
     {
+        Ease.Known(ease);
         if (IsLive(key))
         {
             slots[key.Slot].Ease = ease;
@@ -123,23 +128,34 @@ internal sealed class TweenRunner<TBody>
                 continue;
             }
             slot.Elapsed += slot.IgnoreTimeScale ? realSeconds : scaledSeconds;
-            while (slot.Elapsed >= slot.Duration && slot.CyclesLeft != 1)
+            if (slot.CyclesLeft != 1)
             {
-                slot.Elapsed -= slot.Duration;
-                if (slot.CyclesLeft > 0)
-                {
-                    slot.CyclesLeft--;
-                }
-                slot.Body.BeginNextCycle();
+                WrapFinishedCycles(ref slot);
             }
             var stamp = slot.Stamp;
-            var done = slot.Elapsed >= slot.Duration;
-            slot.Body.Apply(done ? 1f : slot.Elapsed / slot.Duration, slot.Ease);
+            var done = slot.CyclesLeft == 1 && slot.Elapsed + Slack >= slot.Duration;
+            slot.Body.Apply(done ? 1f : (float)(slot.Elapsed / slot.Duration), slot.Ease);
             // Applying may have run a caller's callback that cancelled this tween or grew the array.
             if (done && slots[i].Stamp == stamp)
             {
                 Complete(i);
             }
+        }
+    }
+
+    // Counted, not looped over: a repeating tween far shorter than a frame wraps many times per step.
+    private static void WrapFinishedCycles(ref Slot slot)
+    {
+        var finished = Math.Floor((slot.Elapsed + Slack) / slot.Duration);
+        if (slot.CyclesLeft > 0)
+        {
+            finished = Math.Min(finished, slot.CyclesLeft - 1);
+            slot.CyclesLeft -= (int)finished;
+        }
+        if (finished >= 1)
+        {
+            slot.Elapsed = Math.Max(0, slot.Elapsed - (finished * slot.Duration));
+            slot.Body.BeginNextCycles(finished);
         }
     }
 
@@ -194,7 +210,7 @@ internal sealed class TweenRunner<TBody>
         public TBody Body;
         public int Stamp;
         public float Duration;
-        public float Elapsed;
+        public double Elapsed;
         public EaseType Ease;
         public bool IgnoreTimeScale;
         public int CyclesLeft;

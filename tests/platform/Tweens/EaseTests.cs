@@ -41,6 +41,10 @@ public sealed class EaseTests
     [InlineData(EaseType.easeInBounce, 0.5f, 0.234375f)]
     [InlineData(EaseType.easeInBack, 0.5f, -0.0876975f)]
     [InlineData(EaseType.easeOutElastic, 0.5f, 1.015625f)]
+    [InlineData(EaseType.easeInOutBack, 0.25f, -0.0996818f)]
+    [InlineData(EaseType.easeInOutBack, 0.8f, 1.0925557f)]
+    [InlineData(EaseType.easeInOutElastic, 0.4f, -0.1174616f)]
+    [InlineData(EaseType.easeInOutElastic, 0.6f, 1.1174616f)]
     public void Curves_pass_through_their_known_values(EaseType ease, float t, float expected)
     {
         Assert.Equal(expected, Ease.Evaluate(ease, t), 5);

@@ -69,12 +69,41 @@ public sealed class IdTweenEngineTests : IDisposable
         Assert.All(values, v => Assert.Same(state, v.State));
     }
 
+    [Theory]
+    [InlineData(1f, 1f / 60f, 60)]
+    [InlineData(1f, 1f / 50f, 50)]
+    [InlineData(0.8f, 1f / 60f, 48)]
+    [InlineData(2.2f, 1f / 60f, 132)]
+    [InlineData(0.49f, 1f / 60f, 30)]
+    public void A_tween_completes_on_the_frame_that_reaches_its_duration(float duration, float frameStep, int frames)
+    {
+        var completed = false;
+        tweens.MoveLocal(box, Vector3.One, duration).SetOnComplete(() => completed = true);
+
+        host.RunFrames(frames - 1, frameStep);
+        Assert.False(completed);
+        host.Step(frameStep);
+        Assert.True(completed);
+        Assert.Equal(Vector3.One, box.Transform.LocalPosition);
+    }
+
     [Fact]
     public void Ease_shapes_the_progress()
     {
         tweens.MoveLocal(box, new Vector3(8, 0, 0), 1f).SetEase(EaseType.easeInQuad);
         host.RunFrames(4, Step);
         Assert.Equal(2f, box.Transform.LocalPosition.X, 5);
+    }
+
+    [Fact]
+    public void An_unknown_ease_is_refused_where_it_is_set_and_the_tween_runs_on()
+    {
+        var move = tweens.MoveLocal(box, Vector3.One, 0.5f);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => move.SetEase((EaseType)99));
+        host.RunFrames(4, Step);
+
+        Assert.Equal(Vector3.One, box.Transform.LocalPosition);
     }
 
     [Fact]
@@ -192,6 +221,17 @@ public sealed class IdTweenEngineTests : IDisposable
         // A quarter turn about the object's own up axis, not the world's.
         var expected = Quaternion.CreateFromYawPitchRoll(0, MathF.PI / 2, 0) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
         Assert.True(MathF.Abs(Quaternion.Dot(expected, box.Transform.LocalRotation)) > 0.99999f);
+    }
+
+    [Fact]
+    public void An_endless_spin_far_shorter_than_a_frame_keeps_turning_without_holding_up_the_frame()
+    {
+        var spin = tweens.RotateAround(box, Vector3.UnitY, 90f, 1e-10f).SetRepeat(IdTween.Endless);
+
+        host.RunFrames(3);
+
+        Assert.True(spin.IsRunning);
+        Assert.Equal(1f, box.Transform.LocalRotation.Length(), 5);
     }
 
     [Fact]

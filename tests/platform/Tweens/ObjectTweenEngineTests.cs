@@ -45,6 +45,18 @@ public sealed class ObjectTweenEngineTests : IDisposable
     }
 
     [Fact]
+    public void An_unknown_default_ease_is_refused_and_the_last_good_one_stays()
+    {
+        tweens.DefaultEase = EaseType.linear;
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => tweens.DefaultEase = (EaseType)(-1));
+        tweens.MoveLocalX(panel.Transform, 8f, 1f);
+        host.RunFrames(4, Step);
+
+        Assert.Equal(4f, panel.Transform.LocalPosition.X);
+    }
+
+    [Fact]
     public void A_uniform_scale_brings_every_axis_to_the_same_value()
     {
         panel.Transform.LocalScale = new Vector3(1, 2, 1);
