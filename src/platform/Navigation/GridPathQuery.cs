@@ -14,7 +14,7 @@ internal sealed class GridPathQuery(NavGrid grid)
     {
         var start = Flat(from);
         var startCell = NearestWalkable(start, snapDistance);
-        if (startCell < 0 || MathF.Abs(from.Y - grid.Height[startCell]) > verticalReach)
+        if (startCell < 0 || !(MathF.Abs(from.Y - grid.Height[startCell]) <= verticalReach))
         {
             path.Begin(NavMeshPathStatus.PathInvalid);
             return;
@@ -30,10 +30,12 @@ internal sealed class GridPathQuery(NavGrid grid)
         }
         else
         {
-            // The destination lies in another piece of the walkable area, or too far off it.
+            // The destination lies in another piece of the walkable area, or too far off it, or
+            // nowhere at all: that has no nearest point, so the path stays where it starts.
             status = NavMeshPathStatus.PathPartial;
-            endCell = NearestInRegion(end, region);
-            end = grid.Center(endCell);
+            var somewhere = float.IsFinite(end.X) && float.IsFinite(end.Y);
+            endCell = somewhere ? NearestInRegion(end, region) : startCell;
+            end = somewhere ? grid.Center(endCell) : start;
         }
         var count = search.Find(startCell, endCell);
         if (count == 0)
@@ -85,18 +87,23 @@ internal sealed class GridPathQuery(NavGrid grid)
 
     private int NearestInRegion(Vector2 point, int region)
     {
+        // Ranked by the squared distance less the point's own square from the grid's corner, in
+        // doubles: the same order, without a far-off destination swamping the few units between cells.
+        var px = (double)point.X - grid.Origin.X;
+        var pz = (double)point.Y - grid.Origin.Y;
         var labels = grid.Region;
         var best = -1;
-        var bestDistance = float.PositiveInfinity;
+        var bestKey = double.PositiveInfinity;
         for (var cell = 0; cell < labels.Length; cell++)
         {
             if (labels[cell] == region)
             {
-                var distance = Vector2.DistanceSquared(grid.Center(cell), point);
-                if (distance < bestDistance)
+                var c = grid.Center(cell) - grid.Origin;
+                var key = ((double)c.X * c.X) + ((double)c.Y * c.Y) - (2 * ((c.X * px) + (c.Y * pz)));
+                if (key < bestKey)
                 {
                     best = cell;
-                    bestDistance = distance;
+                    bestKey = key;
                 }
             }
         }

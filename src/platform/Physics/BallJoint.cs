@@ -19,6 +19,7 @@ public sealed class BallJoint : Component
     private PhysicsWorld? world;
     private Rigidbody? body;
     private bool holding;
+    private Rigidbody? heldTo;
     private Vector3 ownAnchor;
     private Vector3 connectedAnchor;
     private Vector3 ownAxis;
@@ -52,7 +53,10 @@ public sealed class BallJoint : Component
 
     protected override void OnDisable() => world?.Unregister(this);
 
-    /// <summary>Takes hold from the current poses once either side is simulated; lets go while neither is.</summary>
+    /// <summary>
+    /// Takes hold from the current poses once either side is simulated; lets go while neither is.
+    /// When the connected body goes (destroyed or switched off) it takes hold afresh, of the world.
+    /// </summary>
     internal void BeginFixedStep()
     {
         body = GetComponent<Rigidbody>();
@@ -63,10 +67,11 @@ public sealed class BallJoint : Component
             holding = false;
             return;
         }
-        if (holding)
+        if (holding && heldTo == other)
         {
             return;
         }
+        heldTo = other;
         ownAnchor = (anchor * Transform.LossyScale) - body.ComOffset;
         var pivot = body.X + Vector3.Transform(ownAnchor, body.Q);
         ownAxis = body.ComOffset.LengthSquared() > 1e-10f ? Vector3.Normalize(body.ComOffset) : Vector3.UnitY;
@@ -85,11 +90,10 @@ public sealed class BallJoint : Component
         {
             return;
         }
-        var other = LiveConnected();
-        KeepPivotsTogether(body, other);
+        KeepPivotsTogether(body, heldTo);
         if (swingLimit < 180f || twistLimit < 180f)
         {
-            KeepWithinLimits(body, other);
+            KeepWithinLimits(body, heldTo);
         }
     }
 

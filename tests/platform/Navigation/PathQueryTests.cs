@@ -138,6 +138,11 @@ public sealed class PathQueryTests
         { new Vector3(3, 0, -0.25f), North, NavMeshPathStatus.PathComplete },
         { South, new Vector3(3, 0, 0.25f), NavMeshPathStatus.PathComplete },
         { South, new Vector3(0, 0, 40), NavMeshPathStatus.PathPartial },
+        // Nonsense ends: a start at no height, a destination too far out to square, or nowhere at all.
+        { new Vector3(0, float.NaN, -5), North, NavMeshPathStatus.PathInvalid },
+        { South, new Vector3(1e20f, 0, 0), NavMeshPathStatus.PathPartial },
+        { South, new Vector3(float.PositiveInfinity, 0, 0), NavMeshPathStatus.PathPartial },
+        { South, new Vector3(float.NaN, 0, 5), NavMeshPathStatus.PathPartial },
     };
 
     [Theory]
@@ -152,6 +157,7 @@ public sealed class PathQueryTests
 
         Assert.Equal(expected, path.Status);
         Assert.Equal(expected == NavMeshPathStatus.PathInvalid, path.CornerCount == 0);
+        Assert.All(path.Corners.ToArray(), c => Assert.True(float.IsFinite(c.X) && float.IsFinite(c.Y) && float.IsFinite(c.Z), $"corner {c}"));
     }
 
     [Fact]
