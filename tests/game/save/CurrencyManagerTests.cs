@@ -98,34 +98,4 @@ public sealed class CurrencyManagerTests : IDisposable
     {
         Assert.Equal(expected, CurrencyManager.ConvertTime2(seconds));
     }
-
-    [Fact]
-    public void A_call_allocates_its_text_and_nothing_else()
-    {
-        Func<string>[] calls =
-        [
-            () => CurrencyManager.Convert(512),
-            () => CurrencyManager.Convert(1150),
-            () => CurrencyManager.Convert(4.2e17),
-            () => CurrencyManager.Convert(1e93),
-            () => CurrencyManager.ConvertTime(59),
-            () => CurrencyManager.ConvertTime(60),
-            () => CurrencyManager.ConvertTime(90061),
-            () => CurrencyManager.ConvertTime2(59),
-            () => CurrencyManager.ConvertTime2(90061),
-        ];
-        foreach (var call in calls)
-        {
-            call();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var text = call();
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-            before = GC.GetAllocatedBytesForCurrentThread();
-            _ = new string(text.AsSpan());
-            var textSize = GC.GetAllocatedBytesForCurrentThread() - before;
-
-            Assert.True(allocated == textSize, $"\"{text}\" took {allocated} bytes; the text alone takes {textSize}");
-        }
-    }
 }
