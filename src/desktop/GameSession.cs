@@ -63,22 +63,29 @@ internal sealed class GameSession : IDisposable
     /// <summary>One frame of the game, seen through a viewport of the given size.</summary>
     public void Update(float seconds, Vector2 viewportSize)
     {
-        if (Camera.FindMain(Host) is { } camera)
-        {
-            camera.SetViewport(Math.Max(1, (int)viewportSize.X), Math.Max(1, (int)viewportSize.Y));
-        }
+        FitMainCamera(viewportSize);
         if (Autoplay is not null)
         {
             var (down, at) = Autoplay.Next(Host);
             Pointer.Feed(down, at);
         }
         Host.Step(seconds);
+        // A scene loaded during the step brings a camera of its own, still at its default size.
+        FitMainCamera(viewportSize);
     }
 
     /// <summary>What to draw for the frame just run; reading it changes nothing in the game.</summary>
     public DrawList BuildDrawList() => drawLists.Build(Host, Camera.FindMain(Host));
 
     public void Dispose() => Host.Dispose();
+
+    private void FitMainCamera(Vector2 viewportSize)
+    {
+        if (Camera.FindMain(Host) is { } camera)
+        {
+            camera.SetViewport(Math.Max(1, (int)viewportSize.X), Math.Max(1, (int)viewportSize.Y));
+        }
+    }
 
     private static LevelDefinition PlayedLevel(GameContent content) =>
         content.Levels[Math.Clamp(MapController.instance!.currentMap, 0, content.Levels.Count - 1)];
