@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace RopePatrol.Desktop;
 
 /// <summary>
-/// Raylib's Linux build crashes inside InitWindow when it cannot reach an X display, so the
-/// window is only opened once we have reached one ourselves.
+/// Raylib's Linux build crashes inside InitWindow when it cannot reach an X display, or when
+/// the display has no OpenGL, so the window is only opened once we have found both ourselves.
 /// </summary>
 internal static partial class DisplayProbe
 {
@@ -20,19 +20,26 @@ internal static partial class DisplayProbe
         {
             return "There is no display to open the window on (DISPLAY is not set). Run under xvfb-run, or use --headless.";
         }
+        IntPtr display;
         try
         {
-            var display = XOpenDisplay(name);
-            if (display == IntPtr.Zero)
-            {
-                return $"The display '{name}' cannot be reached. Run under xvfb-run, or use --headless.";
-            }
-            _ = XCloseDisplay(display);
-            return null;
+            display = XOpenDisplay(name);
         }
         catch (DllNotFoundException)
         {
             return "The X client library (libX11.so.6) is missing; install libx11-6, or use --headless.";
+        }
+        if (display == IntPtr.Zero)
+        {
+            return $"The display '{name}' cannot be reached. Run under xvfb-run, or use --headless.";
+        }
+        try
+        {
+            return OpenGlProbe.WhyNoOpenGl(display, name);
+        }
+        finally
+        {
+            _ = XCloseDisplay(display);
         }
     }
 

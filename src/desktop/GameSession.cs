@@ -95,10 +95,7 @@ internal sealed class GameSession : IDisposable
     /// <summary>One frame of the game, seen through a viewport of the given size.</summary>
     public void Update(float seconds, Vector2 viewportSize)
     {
-        if (Camera.FindMain(Host) is { } camera)
-        {
-            camera.SetViewport(Math.Max(1, (int)viewportSize.X), Math.Max(1, (int)viewportSize.Y));
-        }
+        FitMainCamera(viewportSize);
         if (autoplayed is not null)
         {
             FollowMap();
@@ -106,6 +103,8 @@ internal sealed class GameSession : IDisposable
             Pointer.Feed(down, at);
         }
         Host.Step(seconds);
+        // A scene loaded during the step brings a camera of its own, still at its default size.
+        FitMainCamera(viewportSize);
     }
 
     /// <summary>A level opened since the last frame gets a finger of its own, with its own solution.</summary>
@@ -123,6 +122,14 @@ internal sealed class GameSession : IDisposable
     public DrawList BuildDrawList() => drawLists.Build(Host, Camera.FindMain(Host));
 
     public void Dispose() => Host.Dispose();
+
+    private void FitMainCamera(Vector2 viewportSize)
+    {
+        if (Camera.FindMain(Host) is { } camera)
+        {
+            camera.SetViewport(Math.Max(1, (int)viewportSize.X), Math.Max(1, (int)viewportSize.Y));
+        }
+    }
 
     private static LevelDefinition PlayedLevel(GameContent content) =>
         content.Levels[Math.Clamp(MapController.instance!.currentMap, 0, content.Levels.Count - 1)];

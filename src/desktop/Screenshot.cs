@@ -9,16 +9,31 @@ internal static class Screenshot
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
-        if (folder is not null)
+        try
         {
-            Directory.CreateDirectory(folder);
+            if (folder is not null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the screenshot to {full}: {e.Message}");
+            return false;
         }
         // Whatever still waits in raylib's batch must reach the screen before it is read.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        Console.WriteLine(saved ? $"Saved {full}" : $"Could not write the screenshot to {full}.");
+        if (saved)
+        {
+            Console.WriteLine($"Saved {full}");
+        }
+        else
+        {
+            Console.Error.WriteLine($"Could not write the screenshot to {full}.");
+        }
         return saved;
     }
 }

@@ -35,7 +35,8 @@ internal static class WindowRun
         // A screenshot run goes as fast as it can, in fixed steps, so the picture is the same every time.
         Raylib.SetTargetFPS(screenshot is null ? session.Host.Time.TargetFrameRate : 0);
         var frames = 0;
-        var saved = true;
+        // A screenshot run closed before its last frame has saved nothing.
+        var saved = screenshot is null;
 
         // Main game loop
         //--------------------------------------------------------------------------------------
@@ -71,6 +72,10 @@ internal static class WindowRun
 
         // De-Initialization
         //--------------------------------------------------------------------------------------
+        if (screenshot is not null && frames != frameLimit)
+        {
+            Console.Error.WriteLine($"The window was closed after {frames} of {frameLimit} frames, before the screenshot was taken.");
+        }
         drawer.Dispose();
         Raylib.CloseWindow();
         return saved ? 0 : 1;

@@ -16,7 +16,7 @@ public sealed class ParticleEffect : Component
     private int count;
     private bool emitting;
     private bool playing;
-    private bool burstDue;
+    private int burstsDue;
     private float cycleTime;
     private float emitCarry;
     private uint randomState;
@@ -45,7 +45,7 @@ public sealed class ParticleEffect : Component
         }
         emitting = true;
         playing = true;
-        burstDue = true;
+        burstsDue = 1;
         cycleTime = 0f;
         emitCarry = 0f;
     }
@@ -117,10 +117,10 @@ public sealed class ParticleEffect : Component
 
     private void Emit(float deltaTime)
     {
-        if (burstDue)
+        if (burstsDue > 0)
         {
-            burstDue = false;
-            Spawn(settings.Burst);
+            Spawn(settings.Burst * burstsDue);
+            burstsDue = 0;
         }
         var duration = MathF.Max(settings.Duration, 1e-4f);
         // A loop emits without a break; a one-shot stops at the end of its duration.
@@ -137,8 +137,10 @@ public sealed class ParticleEffect : Component
         }
         if (settings.Looping)
         {
-            cycleTime -= duration;
-            burstDue = true;
+            // A step longer than a cycle still begins every cycle it passes.
+            var cycles = (int)(cycleTime / duration);
+            cycleTime -= cycles * duration;
+            burstsDue = cycles;
         }
         else
         {

@@ -49,6 +49,23 @@ public sealed class ParticleEffectTests
         Assert.True(effect.IsEmitting);
     }
 
+    // A cycle that begins during a frame bursts at the start of the next, so after the last
+    // frame every cycle begun up to that frame's start has burst.
+    [Theory]
+    [InlineData(0.1f, 0.5f, 21, 5)]
+    [InlineData(0.25f, 0.25f, 5, 5)]
+    [InlineData(0.25f, 0.125f, 9, 17)]
+    [InlineData(0.25f, 0.0625f, 3, 9)]
+    public void A_looping_burst_comes_once_every_cycle_however_long_the_frames(float step, float duration, int frames, int bursts)
+    {
+        using var host = new GameHost();
+        var effect = Effect(host, new ParticleSettings { Looping = true, Duration = duration, Burst = 3, Lifetime = 100f, MaxParticles = 1000 });
+
+        host.RunFrames(frames, step);
+
+        Assert.Equal(3 * bursts, effect.ParticleCount);
+    }
+
     [Fact]
     public void Particles_move_at_their_speed_fall_with_gravity_and_shrink_and_fade_over_life()
     {
