@@ -47,6 +47,15 @@ internal static class WindowRun
             {
                 Raylib.ToggleBorderlessWindowed();
             }
+            // A minimised window is the desktop's app in the background: the game pauses, no frame runs.
+            var minimized = Raylib.IsWindowMinimized();
+            session.Host.SetPaused(minimized);
+            if (minimized)
+            {
+                Raylib.BeginDrawing();
+                Raylib.EndDrawing();
+                continue;
+            }
             var layout = ViewportLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (session.Autoplay is null)
             {
