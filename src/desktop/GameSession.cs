@@ -64,8 +64,11 @@ internal sealed class GameSession : IDisposable
         return new GameSession(host, options.Autoplay && !options.Demo ? content : null);
     }
 
-    /// <summary>Playing on without somewhere to save would lose the player's progress, so the game stops and says where it failed.</summary>
-    private static SqliteStore OpenStore(string path, Log log)
+    /// <summary>
+    /// A data folder that cannot hold the saved progress (a file in its place, no rights) does not
+    /// stop the game: it plays on with progress kept in memory for this session, and says so.
+    /// </summary>
+    private static IKeyValueStore OpenStore(string path, Log log)
     {
         try
         {
@@ -73,9 +76,8 @@ internal sealed class GameSession : IDisposable
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
-            throw new SavedProgressUnavailableException(
-                $"Saved progress cannot be kept at {path} ({failure.Message}). Choose a folder the game can write to with --data-dir or {DataFolder.EnvironmentVariable}.",
-                failure);
+            log.Error($"Saved progress cannot be kept at {path} ({failure.Message}); this session's progress will not be saved. Choose a folder the game can write to with --data-dir or {DataFolder.EnvironmentVariable}.");
+            return new MemoryStore();
         }
     }
 

@@ -33,12 +33,4 @@ if (options.CheckLevels)
 {
     return LevelCheckRun.Run(content);
 }
-try
-{
-    return options.Headless ? HeadlessRun.Run(options, content) : WindowRun.Run(options, content);
-}
-catch (SavedProgressUnavailableException failure)
-{
-    Console.Error.WriteLine(failure.Message);
-    return 1;
-}
+return options.Headless ? HeadlessRun.Run(options, content) : WindowRun.Run(options, content);

@@ -1,8 +1,10 @@
 using System.Numerics;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
+using RopePatrol.Platform.Diagnostics;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
+using RopePatrol.Platform.Store;
 
 namespace RopePatrol.Desktop.Tests;
 
@@ -45,17 +47,20 @@ public sealed class GameSessionTests : IDisposable
     }
 
     [Fact]
-    public void A_data_folder_that_cannot_hold_saves_stops_the_start_with_where_and_what_to_do()
+    public void A_data_folder_that_cannot_hold_saves_plays_on_in_memory_and_says_where_and_what_to_do()
     {
         var blocker = Path.GetTempFileName();
         try
         {
             var (options, _) = DesktopOptions.Parse(["--headless", "--frames", "1", "--data-dir", blocker]);
 
-            var failure = Assert.Throws<SavedProgressUnavailableException>(() => GameSession.Start(GameContent.LoadShipped(), options!));
+            using var session = GameSession.Start(GameContent.LoadShipped(), options!);
+            session.Update(1f / 60f, new Vector2(540f, 960f));
 
-            Assert.Contains(Path.Combine(blocker, "store.db"), failure.Message);
-            Assert.Contains("--data-dir", failure.Message);
+            Assert.IsType<MemoryStore>(session.Host.Store);
+            var error = Assert.Single(session.Host.Log.Entries, e => e.Level == LogLevel.Error);
+            Assert.Contains(Path.Combine(blocker, "store.db"), error.Text);
+            Assert.Contains("--data-dir", error.Text);
         }
         finally
         {
