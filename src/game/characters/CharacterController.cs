@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using RopePatrol.Platform.Animation;
 using RopePatrol.Platform.Navigation;
+using RopePatrol.Platform.Physics;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Routines;
 using RopePatrol.Platform.Scenes;
@@ -98,6 +99,7 @@ public abstract class CharacterController : Component
                 canAttack = false;
                 break;
             case CharacterAnimation.Lose:
+                Transform.Rotation = FallRoom.Facing(Host.System<PhysicsWorld>(), Transform.Position, Transform.Rotation);
                 anim.CrossFade("Death", StateFade);
                 canAttack = false;
                 break;
