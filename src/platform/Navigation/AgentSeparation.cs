@@ -3,11 +3,13 @@ using System.Numerics;
 namespace RopePatrol.Platform.Navigation;
 
 /// <summary>
-/// Keeps travelling agents from standing inside each other. Two travelling agents that
-/// overlap both step aside; a travelling agent that runs into a standing one does most of
-/// the stepping, and the standing one gives way a little, so that a crowd closing on one
-/// spot never wedges a latecomer behind the first to arrive. Standing agents never push
-/// each other, so a stage's placements stay as designed. Nobody is pushed off the walkable area.
+/// Keeps agents from standing inside each other. Two travelling agents that overlap both step
+/// aside; a travelling agent that runs into a standing one does most of the stepping, and the
+/// standing one gives way a little, so that a crowd closing on one spot never wedges a
+/// latecomer behind the first to arrive. Of two standing agents, those that walked there make
+/// room, so a crowd that has come to a halt spreads out, while agents still where a stage placed
+/// them never push each other. Nobody is pushed off the walkable area: a push into a wall slides
+/// along it.
 /// </summary>
 internal static class AgentSeparation
 {
@@ -26,7 +28,8 @@ internal static class AgentSeparation
 
     private static void Separate(NavMeshAgent a, NavMeshAgent b, int pairSeed, NavigationSystem navigation)
     {
-        if (!a.IsTravelling && !b.IsTravelling)
+        var standing = !a.IsTravelling && !b.IsTravelling;
+        if (standing && !a.HasTravelled && !b.HasTravelled)
         {
             return;
         }
@@ -41,22 +44,32 @@ internal static class AgentSeparation
         }
         // Two agents on the very same spot part along a direction fixed by the pair, not at random.
         var direction = distance > 1e-5f ? apart / distance : new Vector2(MathF.Cos(pairSeed * 2.4f), MathF.Sin(pairSeed * 2.4f));
-        var shareOfA = a.IsTravelling == b.IsTravelling ? 0.5f : a.IsTravelling ? TravellerShare : 1f - TravellerShare;
+        var shareOfA = standing
+            ? (a.HasTravelled == b.HasTravelled ? 0.5f : a.HasTravelled ? 1f : 0f)
+            : (a.IsTravelling == b.IsTravelling ? 0.5f : a.IsTravelling ? TravellerShare : 1f - TravellerShare);
         Push(a, pa, -direction * (overlap * shareOfA), navigation);
         Push(b, pb, direction * (overlap * (1f - shareOfA)), navigation);
     }
 
-    private static void Push(NavMeshAgent agent, Vector3 position, Vector2 by, NavigationSystem navigation)
+    private static void Push(NavMeshAgent agent, Vector3 position, Vector2 by, NavigationSystem navigation) =>
+        // Straight away if it can; else along a wall, by whichever part of the push the wall allows.
+        _ = TryPush(agent, position, by, navigation)
+            || TryPush(agent, position, new Vector2(by.X, 0), navigation)
+            || TryPush(agent, position, new Vector2(0, by.Y), navigation);
+
+    private static bool TryPush(NavMeshAgent agent, Vector3 position, Vector2 by, NavigationSystem navigation)
     {
         if (by == Vector2.Zero)
         {
-            return;
+            return false;
         }
         var moved = position + new Vector3(by.X, 0, by.Y);
-        if (navigation.SurfaceAt(moved) is { } surface && surface.IsWalkable(moved))
+        if (navigation.SurfaceAt(moved) is not { } surface || !surface.IsWalkable(moved))
         {
-            agent.Transform.Position = moved;
-            agent.WasPushed = true;
+            return false;
         }
+        agent.Transform.Position = moved;
+        agent.WasPushed = true;
+        return true;
     }
 }

@@ -95,6 +95,9 @@ public sealed class NavMeshAgent : Component
     /// <summary>True while the agent has somewhere to go and is on its way.</summary>
     internal bool IsTravelling { get; private set; }
 
+    /// <summary>True once the agent has walked anywhere since it was placed, so it no longer stands where a designer put it.</summary>
+    internal bool HasTravelled { get; private set; }
+
     /// <summary>Set when another agent pushed this one aside, which may have put a wall between it and its next corner.</summary>
     internal bool WasPushed { get; set; }
 
@@ -106,6 +109,7 @@ public sealed class NavMeshAgent : Component
     public bool Warp(Vector3 position)
     {
         Transform.Position = position;
+        HasTravelled = false;
         ResetPath();
         return Host.System<NavigationSystem>().SurfaceAt(position) is { } surface && surface.IsWalkable(position);
     }
@@ -147,6 +151,7 @@ public sealed class NavMeshAgent : Component
             return;
         }
         IsTravelling = true;
+        HasTravelled = true;
         var brakingSpeed = Acceleration > 0 ? MathF.Sqrt(2f * Acceleration * left) : Speed;
         var cruise = MathF.Min(Speed, brakingSpeed);
         currentSpeed = Acceleration > 0 ? MathF.Min(MoveTowards(currentSpeed, cruise, Acceleration * deltaTime), brakingSpeed) : cruise;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using RopePatrol.Game.Interface;
 using RopePatrol.Game.Save;
 using RopePatrol.Game.Stage.Levels;
@@ -33,7 +34,19 @@ public sealed class LevelPlaythroughTests
 
         Assert.False(play.Host.Log.Contains(UIManager.LoseRedScreenShown));
         Assert.Equal((index + 1) % Shipped.Count, play.Host.Store.GetInt(SaveKeys.CurrentMap));
+        // The winning squad dances side by side, not inside each other.
+        var cops = play.Stage.playerCops;
+        for (var i = 0; i < cops.Count; i++)
+        {
+            for (var j = i + 1; j < cops.Count; j++)
+            {
+                var gap = Vector2.Distance(Flat(cops[i].Transform.Position), Flat(cops[j].Transform.Position));
+                Assert.True(gap >= 0.55f, $"level {play.Level.Source}: cops {i} and {j} stand {gap:F2} apart");
+            }
+        }
     }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     [Fact]
     public void Opening_the_big_group_first_on_the_second_level_loses()

@@ -47,8 +47,12 @@ public sealed class NavMeshAgentTests
         Assert.True(Vector3.Dot(agent.Transform.Forward, Vector3.Normalize(North - agent.Transform.Position)) > 0.95f);
     }
 
-    [Fact]
-    public void Agents_sent_to_one_point_end_apart()
+    [Theory]
+    // Each stops at its stopping distance.
+    [InlineData(false)]
+    // Each is halted on the spot once within 1.5 of the point, as a fighter arriving at a brawl is.
+    [InlineData(true)]
+    public void Agents_sent_to_one_point_end_apart(bool haltOnArrival)
     {
         using var stage = StageWithGap();
         var agents = Enumerable.Range(0, 6).Select(i => stage.AddAgent(new Vector3(-3 + (i * 1.2f), 0, -6), stoppingDistance: 0.2f)).ToList();
@@ -57,7 +61,14 @@ public sealed class NavMeshAgentTests
             agent.Destination = North;
         }
 
-        stage.Host.RunFor(10f);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            stage.Host.Step(1f / 60f);
+            foreach (var agent in agents.Where(a => haltOnArrival && a.RemainingDistance < 1.5f))
+            {
+                agent.IsStopped = true;
+            }
+        }
 
         for (var i = 0; i < agents.Count; i++)
         {
@@ -67,6 +78,19 @@ public sealed class NavMeshAgentTests
                 Assert.True(FlatDistance(agents[i].Transform.Position, agents[j].Transform.Position) >= 0.9f, $"agents {i} and {j} stand inside each other");
             }
         }
+    }
+
+    [Fact]
+    public void Agents_standing_where_they_were_placed_stay_there_even_when_they_overlap()
+    {
+        using var stage = StageWithGap();
+        var first = stage.AddAgent(new Vector3(-0.2f, 0, -5));
+        var second = stage.AddAgent(new Vector3(0.2f, 0, -5));
+
+        stage.Host.RunFor(1f);
+
+        Assert.Equal(new Vector3(-0.2f, 0, -5), first.Transform.Position);
+        Assert.Equal(new Vector3(0.2f, 0, -5), second.Transform.Position);
     }
 
     [Fact]
