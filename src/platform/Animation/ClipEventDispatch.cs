@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
 using RopePatrol.Platform.Scenes;
@@ -6,31 +7,50 @@ namespace RopePatrol.Platform.Animation;
 
 /// <summary>
 /// Delivers a clip event: the parameterless method of that name, public or not, is called on
-/// every component of the object that has one. Method look-ups are cached per type.
+/// every component of the object that has one. Each method is looked up once per type and
+/// turned into a delegate, so a footstep or a punch costs a call, not a reflective invoke.
 /// </summary>
 internal static class ClipEventDispatch
 {
     private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> Receivers = new();
+
+    private static readonly MethodInfo OpenCall = typeof(ClipEventDispatch).GetMethod(nameof(CallOn), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     /// <summary>Calls the method on each component of <paramref name="target"/>; returns how many had it.</summary>
     public static int Send(SceneObject target, string methodName)
     {
-        var receivers = 0;
-        foreach (var component in target.Components.ToArray())
+        // The receivers may add or remove components; they are called on the ones there now.
+        var count = target.Components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (component.IsDestroyed || Find(component.GetType(), methodName) is not { } method)
+            for (var i = 0; i < count; i++)
             {
-                continue;
+                snapshot[i] = target.Components[i];
             }
-            receivers++;
-            method.Invoke(component, BindingFlags.DoNotWrapExceptions, binder: null, parameters: null, culture: null);
+            var receivers = 0;
+            for (var i = 0; i < count; i++)
+            {
+                var component = snapshot[i];
+                if (component.IsDestroyed || Find(component.GetType(), methodName) is not { } call)
+                {
+                    continue;
+                }
+                receivers++;
+                call(component);
+            }
+            return receivers;
         }
-        return receivers;
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
+        }
     }
 
-    private static MethodInfo? Find(Type type, string methodName) => Methods.GetOrAdd((type, methodName), static key =>
+    private static Action<Component>? Find(Type type, string methodName) => Receivers.GetOrAdd((type, methodName), static key =>
     {
         // Walk the hierarchy by hand: a private method of a base class is a receiver too.
         for (var walk = key.Item1; walk is not null && walk != typeof(Component); walk = walk.BaseType)
@@ -38,9 +58,18 @@ internal static class ClipEventDispatch
             var method = walk.GetMethods(AnyInstance).FirstOrDefault(m => m.Name == key.Item2 && m.GetParameters().Length == 0 && !m.ContainsGenericParameters);
             if (method is not null)
             {
-                return method;
+                return method.ReturnType == typeof(void)
+                    ? (Action<Component>)OpenCall.MakeGenericMethod(walk).Invoke(null, [method])!
+                    // A receiver that returns something has its result dropped; such a rare one may go the slow way.
+                    : component => method.Invoke(component, BindingFlags.DoNotWrapExceptions, binder: null, parameters: null, culture: null);
             }
         }
         return null;
     });
+
+    private static Action<Component> CallOn<T>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return component => call((T)component);
+    }
 }

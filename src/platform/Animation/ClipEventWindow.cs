@@ -19,10 +19,13 @@ internal static class ClipEventWindow
         var length = clip.Length;
         var firstPass = clip.Looping ? Math.Floor(from / length) : 0;
         var lastPass = clip.Looping ? Math.Floor(to / length) : 0;
+        var events = clip.Events;
         for (var pass = firstPass; pass <= lastPass; pass++)
         {
-            foreach (var clipEvent in clip.Events)
+            // By index: a foreach over the read-only list would box its enumerator every frame.
+            for (var i = 0; i < events.Count; i++)
             {
+                var clipEvent = events[i];
                 var at = pass * length + clipEvent.Time;
                 if ((at > from || (includeFrom && at == from)) && at <= to)
                 {

@@ -10,7 +10,10 @@ namespace RopePatrol.Platform.Routines;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> frames = new();
+    // The iterator running now, and the ones waiting for it to finish; most routines never nest,
+    // so the stack is only made when one does.
+    private IEnumerator top;
+    private Stack<IEnumerator>? callers;
     private double resumeAtScaled = double.NegativeInfinity;
     private double resumeAtReal = double.NegativeInfinity;
     private Func<bool>? condition;
@@ -20,7 +23,7 @@ public sealed class Routine
     {
         Owner = owner;
         StartStep = startStep;
-        frames.Push(steps);
+        top = steps;
     }
 
     /// <summary>The frame step the routine was started in; the routine pass of that step leaves it alone.</summary>
@@ -54,11 +57,13 @@ public sealed class Routine
 
         while (!IsDone)
         {
-            var top = frames.Peek();
             if (!top.MoveNext())
             {
-                frames.Pop();
-                if (frames.Count == 0)
+                if (callers is { Count: > 0 })
+                {
+                    top = callers.Pop();
+                }
+                else
                 {
                     IsDone = true;
                 }
@@ -90,7 +95,8 @@ public sealed class Routine
                     }
                     continue;
                 case IEnumerator nested:
-                    frames.Push(nested);
+                    (callers ??= new()).Push(top);
+                    top = nested;
                     continue;
                 default:
                     // Anything else is treated as "next frame", so a stray value never stalls a routine.

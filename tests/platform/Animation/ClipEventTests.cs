@@ -13,6 +13,12 @@ public sealed class ClipEventTests
         public void Footstep() => heard.Add("Footstep");
 
         protected void Impact() => heard.Add("Impact");
+
+        public int Tally()
+        {
+            heard.Add("Tally");
+            return heard.Count;
+        }
     }
 
     private sealed class DerivedReceiver : Receiver
@@ -91,6 +97,17 @@ public sealed class ClipEventTests
 
         Assert.Equal(["Swap"], receiver.heard);
         Assert.Equal("Other", rig.Animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void Receivers_public_private_in_a_base_class_or_returning_a_value_all_hear_their_events()
+    {
+        var (rig, receiver) = Setup(Hold("all", 0, 1f, looping: false, new ClipEvent(0.1f, "Footstep"), new ClipEvent(0.2f, "Impact"), new ClipEvent(0.3f, "Tally")), 1f);
+        using var _ = rig;
+
+        rig.Host.RunFor(0.5f, 0.125f);
+
+        Assert.Equal(["Footstep", "Impact", "Tally"], receiver.heard);
     }
 
     [Fact]
