@@ -70,24 +70,11 @@ public sealed class CircleController : Component
                 continue;
             }
             lastOther = line;
-            if (HasEndHere(line))
+            if (Points.IndexOn(line.GetComponent<Polyline>()!, Transform.Position) >= 0)
             {
                 lastHere = line;
             }
         }
         currentUpperLine = lastHere ?? lastOther;
-    }
-
-    private bool HasEndHere(SceneObject line)
-    {
-        var polyline = line.GetComponent<Polyline>()!;
-        for (var i = 0; i < polyline.PointCount; i++)
-        {
-            if (Points.Equal(polyline.GetPoint(i), Transform.Position))
-            {
-                return true;
-            }
-        }
-        return false;
     }
 }

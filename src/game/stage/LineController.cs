@@ -109,15 +109,7 @@ public sealed class LineController : Component
             return;
         }
         var circlePos = hit.Transform.Position;
-        var index = -1;
-        for (var i = 0; i < line.PointCount; i++)
-        {
-            if (Points.Equal(line.GetPoint(i), circlePos))
-            {
-                index = i;
-                break;
-            }
-        }
+        var index = Points.IndexOn(line, circlePos);
         if (index < 0)
         {
             return;
