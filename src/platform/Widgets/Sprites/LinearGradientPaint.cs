@@ -22,4 +22,6 @@ public sealed class LinearGradientPaint : Paint
     public Vector2 To { get; }
 
     public IReadOnlyList<GradientStop> Stops { get; }
+
+    public override Paint Placed(Vector2 offset, float scale) => new LinearGradientPaint((From * scale) + offset, (To * scale) + offset, Stops);
 }

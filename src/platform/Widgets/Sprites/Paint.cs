@@ -12,6 +12,9 @@ public abstract class Paint
 
     public static implicit operator Paint(Color color) => Solid(color);
 
+    /// <summary>The same paint for a picture scaled about the origin and then moved by an offset.</summary>
+    public abstract Paint Placed(Vector2 offset, float scale);
+
     public static Paint Solid(Color color) => new SolidPaint(color);
 
     /// <summary>A gradient from one point to another, the colours spread evenly along it.</summary>
@@ -37,4 +40,6 @@ public sealed class SolidPaint : Paint
     }
 
     public Color Color { get; }
+
+    public override Paint Placed(Vector2 offset, float scale) => this;
 }

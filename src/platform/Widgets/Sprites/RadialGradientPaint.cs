@@ -21,4 +21,6 @@ public sealed class RadialGradientPaint : Paint
     public float Radius { get; }
 
     public IReadOnlyList<GradientStop> Stops { get; }
+
+    public override Paint Placed(Vector2 offset, float scale) => new RadialGradientPaint((Center * scale) + offset, Radius * scale, Stops);
 }

@@ -70,6 +70,20 @@ public sealed class SpriteLayer
         return new(shape.Translated(offset.X, offset.Y), color, 0f, blur, null);
     }
 
+    /// <summary>
+    /// The layer scaled about the origin and then moved by an offset, paint, stroke and blur
+    /// with it: how one sprite's picture is set inside another.
+    /// </summary>
+    public SpriteLayer Placed(Vector2 offset, float scale)
+    {
+        if (!(float.IsFinite(scale) && scale > 0f))
+        {
+            throw new ArgumentException($"A placed layer's scale must be positive and finite, not {scale}.", nameof(scale));
+        }
+        var transform = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(offset);
+        return new(Shape.Transformed(transform), Paint.Placed(offset, scale), StrokeWidth * scale, Blur * scale, Clip?.Transformed(transform));
+    }
+
     public SpriteLayer Blurred(float blur) => new(Shape, Paint, StrokeWidth, blur, Clip);
 
     public SpriteLayer ClippedTo(Shape clip)
