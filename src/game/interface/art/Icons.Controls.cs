@@ -85,18 +85,18 @@ public static partial class Icons
     private static Sprite DrawHint()
     {
         var lemon = new Tone(Tones.Rgb(0xFFFBCC), Tones.Rgb(0xFFE54A), Tones.Rgb(0xF0B000), Tones.Rgb(0x7A4A00));
-        var bulb = Shape.Circle(64f, 48f, 32f).Union(Shape.Path("M 44 66 H 84 L 78 84 H 50 Z"));
+        var center = new Vector2(64f, 52f);
+        var bulb = Shape.Circle(center.X, center.Y, 29f).Union(Shape.Path("M 46 68 H 82 L 77 86 H 51 Z"));
         var drawing = new Drawing("icon-hint", Size);
         foreach (var degrees in (ReadOnlySpan<float>)[-90f, -145f, -35f, 180f, 0f])
         {
-            var center = new Vector2(64f, 48f);
-            drawing.Line(Shape.Path(PathLine(Geometry.At(center, 42f, degrees), Geometry.At(center, 50f, degrees))), lemon, 6f, outline: 7f);
+            drawing.Line(Shape.Path(PathLine(Geometry.At(center, 36f, degrees), Geometry.At(center, 43f, degrees))), lemon, 6f, outline: 7f);
         }
         return drawing
             .Piece(bulb, lemon)
-            .Stroke(Shape.Path("M 46 42 A 20 20 0 0 1 60 28"), Color.White.WithAlpha(0.85f), 6f)
-            .Piece(Shape.RoundedRect(48f, 82f, 32f, 22f, 7f), Tones.Steel)
-            .Stroke(Shape.Path("M 50 92 H 78"), Tones.Steel.Dark, 4f)
+            .Stroke(Shape.Path("M 47 47 A 18 18 0 0 1 60 34"), Color.White.WithAlpha(0.85f), 6f)
+            .Piece(Shape.RoundedRect(49f, 84f, 30f, 20f, 7f), Tones.Steel)
+            .Stroke(Shape.Path("M 51 93 H 77"), Tones.Steel.Dark, 4f)
             .ToSprite();
     }
 

@@ -24,7 +24,7 @@ public static partial class UiSprites
     private static Sprite DrawProgressFrame()
     {
         var track = Shape.RoundedRect(8f, 8f, 384f, 46f, 23f);
-        return new Drawing("ui-progress-frame", new Vector2(400f, 64f))
+        return new Drawing("ui-progress-frame", new Vector2(400f, 72f))
             .Piece(track, Tones.Navy, outline: 10f, gloss: false, lip: 0.5f)
             .Layer(SpriteLayer.Stroke(ProgressGroove.Translated(0f, 3f), Color.Black.WithAlpha(0.35f), 6f).Blurred(1.5f).ClippedTo(ProgressGroove))
             .ToSprite(new Vector4(30f));
@@ -33,7 +33,7 @@ public static partial class UiSprites
     private static Sprite DrawProgressFill()
     {
         var tone = Tones.Green;
-        return new Drawing("ui-progress-fill", new Vector2(400f, 64f))
+        return new Drawing("ui-progress-fill", new Vector2(400f, 72f))
             .Mark(ProgressGroove, Paint.Vertical(14f, 48f, tone.Light, tone.Base, tone.Dark))
             .Mark(Shape.RoundedRect(22f, 17f, 356f, 11f, 5.5f), Color.White.WithAlpha(0.5f))
             .ToSprite(new Vector4(30f));

@@ -41,7 +41,7 @@ public static partial class UiSprites
     private static Sprite DrawTab(string name, Tone tone)
     {
         var tab = Shape.Path("M 12 98 V 42 A 30 30 0 0 1 42 12 H 238 A 30 30 0 0 1 268 42 V 98 Z");
-        return new Drawing(name, new Vector2(280f, 110f))
+        return new Drawing(name, new Vector2(280f, 120f))
             .Piece(tab, tone, gloss: false, lip: 0.5f)
             .Mark(Shape.RoundedRect(30f, 20f, 220f, 28f, 14f), Highlight(20f, 48f, 0.5f))
             .ToSprite(new Vector4(46f, 20f, 46f, 46f));

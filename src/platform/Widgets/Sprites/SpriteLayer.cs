@@ -39,19 +39,6 @@ public sealed class SpriteLayer
     /// <summary>When set, only the part of the layer inside this shape is painted.</summary>
     public Shape? Clip { get; }
 
-    /// <summary>
-    /// A box that holds every pixel the layer can paint: its shape grown by half the stroke
-    /// and by three standard deviations of the blur, cut to its clip.
-    /// </summary>
-    public ShapeBounds Extent
-    {
-        get
-        {
-            var painted = Shape.Bounds.Inflated((StrokeWidth / 2f) + (3f * Blur));
-            return Clip is null ? painted : painted.Intersect(Clip.Bounds);
-        }
-    }
-
     public static SpriteLayer Fill(Shape shape, Paint paint) => new(shape, paint, 0f, 0f, null);
 
     public static SpriteLayer Stroke(Shape shape, Paint paint, float width)
