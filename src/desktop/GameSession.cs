@@ -11,6 +11,7 @@ using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Input;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Store;
+using RopePatrol.Platform.Widgets;
 
 namespace RopePatrol.Desktop;
 
@@ -18,6 +19,7 @@ namespace RopePatrol.Desktop;
 internal sealed class GameSession : IDisposable
 {
     private readonly DrawListBuilder drawLists = new();
+    private readonly WidgetDrawListBuilder widgetLists = new();
 
     // The levels whose stored solutions the scripted finger plays, when it plays.
     private readonly GameContent? autoplayed;
@@ -43,7 +45,8 @@ internal sealed class GameSession : IDisposable
     /// the command line's seed, else from the clock; the log names the seed, so a session a
     /// player reports can be played again with the same draws.
     /// </summary>
-    public static GameSession Start(GameContent content, DesktopOptions options)
+    /// <param name="textMeasurer">The font texts are laid out with: the window's; headless runs keep the platform's fixed-width one.</param>
+    public static GameSession Start(GameContent content, DesktopOptions options, ITextMeasurer? textMeasurer = null)
     {
         var folder = DataFolder.Resolve(options.DataDirectory);
         var log = new Log();
@@ -56,7 +59,15 @@ internal sealed class GameSession : IDisposable
         log.Info($"Random seed {seed}");
         // The pointer joins the frame before the first scene wakes, so no press is lost.
         host.System<PointerInput>();
-        if (options.Demo)
+        if (textMeasurer is not null)
+        {
+            host.System<WidgetSystem>().TextMeasurer = textMeasurer;
+        }
+        if (options.Widgets)
+        {
+            GameStartup.StartWidgetGallery(host);
+        }
+        else if (options.Demo)
         {
             GameStartup.StartDemo(host);
         }
@@ -69,7 +80,7 @@ internal sealed class GameSession : IDisposable
             }
             GameStartup.Start(host, content, options.Level);
         }
-        return new GameSession(host, options.Autoplay && !options.Demo ? content : null);
+        return new GameSession(host, options.Autoplay && !options.Demo && !options.Widgets ? content : null);
     }
 
     /// <summary>
@@ -109,7 +120,7 @@ internal sealed class GameSession : IDisposable
     {
         // The finger reads the stage before the step, between frames, as game code of this host.
         using var running = Host.Enter();
-        FitMainCamera(viewportSize);
+        FitViewport(viewportSize);
         if (autoplayed is not null)
         {
             FollowMap();
@@ -118,7 +129,7 @@ internal sealed class GameSession : IDisposable
         }
         Host.Step(seconds);
         // A scene loaded during the step brings a camera of its own, still at its default size.
-        FitMainCamera(viewportSize);
+        FitViewport(viewportSize);
     }
 
     /// <summary>A level opened since the last frame gets a finger of its own, with its own solution.</summary>
@@ -135,13 +146,23 @@ internal sealed class GameSession : IDisposable
     /// <summary>What to draw for the frame just run; reading it changes nothing in the game.</summary>
     public DrawList BuildDrawList() => drawLists.Build(Host, Camera.FindMain(Host));
 
+    /// <summary>The interface to draw over the frame just run.</summary>
+    public WidgetDrawList BuildWidgetDrawList()
+    {
+        using var running = Host.Enter();
+        return widgetLists.Build(Host);
+    }
+
     public void Dispose() => Host.Dispose();
 
-    private void FitMainCamera(Vector2 viewportSize)
+    /// <summary>The camera and the canvases see the game picture's size, so a click and a widget meet at the same pixel.</summary>
+    private void FitViewport(Vector2 viewportSize)
     {
+        var (width, height) = (Math.Max(1, (int)viewportSize.X), Math.Max(1, (int)viewportSize.Y));
+        Host.System<WidgetSystem>().SetViewport(width, height);
         if (Camera.FindMain(Host) is { } camera)
         {
-            camera.SetViewport(Math.Max(1, (int)viewportSize.X), Math.Max(1, (int)viewportSize.Y));
+            camera.SetViewport(width, height);
         }
     }
 
