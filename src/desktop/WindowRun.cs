@@ -53,7 +53,7 @@ internal static class WindowRun
             }
             // A minimised window is the desktop's app in the background: the game pauses, no frame runs.
             var minimized = Raylib.IsWindowMinimized();
-            session.Host.SetPaused(minimized);
+            session.SetPaused(minimized);
             if (minimized)
             {
                 Raylib.BeginDrawing();
@@ -63,7 +63,7 @@ internal static class WindowRun
             var layout = ViewportLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (session.Autoplay is null)
             {
-                PointerFeed.Feed(session.Pointer, layout);
+                PointerFeed.Feed(session, layout);
             }
             session.Update(screenshot is null ? Raylib.GetFrameTime() : ScreenshotStep, layout.Size);
             frames++;

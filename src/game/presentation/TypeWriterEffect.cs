@@ -1,6 +1,6 @@
 using System.Collections;
+using RopePatrol.Game.Frame;
 using RopePatrol.Platform.Routines;
-using RopePatrol.Platform.Scenes;
 using RopePatrol.Platform.Widgets;
 
 namespace RopePatrol.Game.Presentation;
@@ -10,10 +10,8 @@ namespace RopePatrol.Game.Presentation;
 /// it types on while the game is paused; <see cref="showAllText"/> finishes at once. The
 /// newest one created is <see cref="instance"/>.
 /// </summary>
-public sealed class TypeWriterEffect : Component
+public sealed class TypeWriterEffect : SelfRegisteringComponent<TypeWriterEffect>
 {
-    public static TypeWriterEffect? instance;
-
     public float delay = 0.05f;
     public string currentText = string.Empty;
     public bool isTyping;
@@ -21,14 +19,6 @@ public sealed class TypeWriterEffect : Component
     private string currentFullText = string.Empty;
 
     protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
 
     /// <summary>Ends a running reveal where it stands and starts this one; <paramref name="delay"/> is only the first pause.</summary>
     public void startShowingText(Text dialogue, string fullText, float delay)

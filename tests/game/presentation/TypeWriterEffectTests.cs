@@ -88,6 +88,7 @@ public sealed class TypeWriterEffectTests
 
         Assert.Equal("old", dialogue.Content);
         Assert.False(writer.isTyping);
+        using var running = ui.Host.Enter();
         Assert.Same(writer, TypeWriterEffect.instance);
     }
 }
