@@ -17,6 +17,8 @@ public sealed class ScriptContext
     private readonly TextWriter output;
     private readonly WarningsSinceDump warnings = new();
     private bool clockSet;
+    private long framesSinceClockSet;
+    private long ticksAdvanced;
 
     public ScriptContext(GameHost host, string file, TextWriter output)
     {
@@ -81,6 +83,8 @@ public sealed class ScriptContext
         var clock = Host.Clock;
         clock.SetUtcNow(localTime is { } local ? clock.ToUtc(local) : clock.UtcNow + shift);
         clockSet = true;
+        framesSinceClockSet = 0;
+        ticksAdvanced = 0;
     }
 
     public void SetPaused(bool paused) => Doors.SetPaused(paused);
@@ -99,7 +103,10 @@ public sealed class ScriptContext
         }
         if (clockSet)
         {
-            Host.Clock.Advance(TimeSpan.FromSeconds(StepSeconds));
+            // Counted in whole frames since the clock was set, so an hour of frames is an hour on the clock to the tick.
+            var due = ++framesSinceClockSet * TimeSpan.TicksPerSecond / Host.Time.TargetFrameRate;
+            Host.Clock.Advance(TimeSpan.FromTicks(due - ticksAdvanced));
+            ticksAdvanced = due;
         }
     }
 }
