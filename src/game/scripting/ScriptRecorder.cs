@@ -34,7 +34,7 @@ public sealed class ScriptRecorder : IDisposable
     {
         this.writer = writer;
         this.host = host;
-        Write("# Rope Patrol session; replay with: --headless --script FILE");
+        Write("# A Rope Patrol session written by --record; play it back with --headless --script FILE (and the options it ran with, such as --play).");
         Write($"clock {host.Clock.LocalNow.ToString("yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture)}");
     }
 
