@@ -43,4 +43,15 @@ public sealed class RecordReplayTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Equal($"{script}:2: unknown command 'jump'", run.Errors.Trim());
     }
+
+    [Fact]
+    public void Listing_widgets_names_each_shown_named_widget_and_whether_it_can_be_pressed()
+    {
+        var run = GameProcess.Run("--headless", "--widgets", "--list-widgets", "--data-dir", In("data"));
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(
+            ["play (button)", "shop (button)", "x10 (button)", "retry (button)", "locked (button, cannot be pressed now)", "later (button)"],
+            run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(line => line.Contains("(button", StringComparison.Ordinal)));
+    }
 }
