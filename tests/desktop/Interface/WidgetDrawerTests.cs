@@ -31,7 +31,7 @@ public sealed class WidgetDrawerTests
             var label = WidgetFactory.CreateText(play.Transform, "Label", "PLAY", 60f);
             label.Effect = TextEffect.Outline;
             var builder = new WidgetDrawListBuilder();
-            using var drawer = new WidgetDrawer(font);
+            using var drawer = new WidgetDrawer(font!);
             void Frames(int count)
             {
                 for (var i = 0; i < count; i++)
