@@ -14,13 +14,16 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -31,6 +34,7 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -47,7 +51,8 @@ internal sealed class LitShader : IDisposable
             vec3 n = length(fragNormal) > 1e-5 ? normalize(fragNormal) : vec3(0.0, 1.0, 0.0);
             vec3 toEye = normalize(cameraPosition - fragPosition);
             vec3 toSun = -normalize(sunDirection);
-            vec3 base = toLinear(colDiffuse.rgb);
+            vec4 tint = colDiffuse * fragColor;
+            vec3 base = toLinear(tint.rgb);
             vec3 sky = toLinear(ambientSky);
 
             float wrapped = max((dot(n, toSun) + 0.3) / 1.3, 0.0);
@@ -57,7 +62,7 @@ internal sealed class LitShader : IDisposable
             float highlight = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 48.0);
 
             vec3 colour = base * light + sky * rim * 0.22 + toLinear(sunColor) * highlight * 0.06;
-            finalColor = vec4(toSrgb(colour), colDiffuse.a);
+            finalColor = vec4(toSrgb(colour), tint.a);
         }
         """;
 
@@ -82,7 +87,10 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>The one material every mesh is drawn with; its colour is set per draw.</summary>
+    /// <summary>
+    /// The one material every mesh is drawn with. Its colour tints the vertices' own: white for a
+    /// batch, whose vertices carry their colours, a part's colour for a mesh drawn alone.
+    /// </summary>
     public Material Material { get; }
 
     public void SetFrame(in RopePatrol.Platform.Rendering.LightingState lighting, Vector3 eye)
