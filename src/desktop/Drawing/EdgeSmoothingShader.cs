@@ -22,6 +22,8 @@ internal sealed class EdgeSmoothingShader : IDisposable
         const float spanMost = 8.0;
         const float reduceLeast = 1.0 / 128.0;
         const float reduceShare = 1.0 / 8.0;
+        const float flatLeast = 1.0 / 24.0;
+        const float flatShare = 1.0 / 8.0;
         const vec3 lumaWeights = vec3(0.299, 0.587, 0.114);
 
         void main()
@@ -38,6 +40,13 @@ internal sealed class EdgeSmoothingShader : IDisposable
             float lumaM = dot(middle, lumaWeights);
             float lumaLeast = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
             float lumaMost = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
+
+            // Most of the picture has no edge; it is left as it is, without the four reads along one.
+            if (lumaMost - lumaLeast < max(flatLeast, lumaMost * flatShare))
+            {
+                finalColor = vec4(middle, 1.0) * fragColor;
+                return;
+            }
 
             // The edge runs across the steepest change of brightness.
             vec2 along = vec2(-((lumaNW + lumaNE) - (lumaSW + lumaSE)), (lumaNW + lumaSW) - (lumaNE + lumaSE));

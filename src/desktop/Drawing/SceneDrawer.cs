@@ -15,6 +15,12 @@ internal sealed class SceneDrawer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>
+    /// A coarser copy is drawn while its facets' deepest points stray less than this from the true
+    /// surface on screen; its outline, along the facets' edges, strays less still.
+    /// </summary>
+    private const float MostDeviationPixels = 0.75f;
+
     private readonly LitShader lit = new();
     private readonly MeshBatch batch = new();
     private readonly GpuMeshCache meshes = new();
@@ -22,6 +28,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly SoftDot particleDot = new(0.35f);
     private readonly Platform.Rendering.Mesh tube = PrimitiveMeshes.Cylinder();
     private readonly Platform.Rendering.Mesh joint = PrimitiveMeshes.Sphere();
+    private float focalPixels;
 
     public void Draw(DrawList list)
     {
@@ -40,6 +47,8 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         lit.SetFrame(list.Lighting, list.CameraPosition);
+        // A world unit at a depth of one spans this many pixels.
+        focalPixels = list.Projection.M22 * list.ViewportHeight * 0.5f;
         DrawMeshes(list.Opaque.Items);
         DrawLines(list);
         Flush();
@@ -75,8 +84,26 @@ internal sealed class SceneDrawer : IDisposable
     {
         foreach (ref readonly var draw in draws)
         {
-            DrawMesh(draw.Mesh, draw.World, draw.Color);
+            DrawMesh(DetailFor(draw), draw.World, draw.Color);
         }
+    }
+
+    /// <summary>
+    /// The mesh itself, or its coarser copy when drawn so small that the two look the same: a
+    /// software renderer's time goes on triangles, and a character's hands and feet are a few pixels.
+    /// </summary>
+    private Platform.Rendering.Mesh DetailFor(in MeshDraw draw)
+    {
+        if (draw.Mesh.Coarser is not { } coarser || draw.Depth <= 0f)
+        {
+            return draw.Mesh;
+        }
+        var w = draw.World;
+        var scale = MathF.Sqrt(MathF.Max(
+            new Vector3(w.M11, w.M12, w.M13).LengthSquared(),
+            MathF.Max(new Vector3(w.M21, w.M22, w.M23).LengthSquared(), new Vector3(w.M31, w.M32, w.M33).LengthSquared())));
+        var deviationPixels = coarser.Deviation * scale * focalPixels / draw.Depth;
+        return deviationPixels < MostDeviationPixels ? coarser.Mesh : draw.Mesh;
     }
 
     private void DrawMesh(Platform.Rendering.Mesh mesh, Matrix4x4 world, Platform.Mathematics.Color color)
