@@ -20,6 +20,7 @@ public static class SceneController
     /// <summary>The start-up hook: listens to the scene manager before the first scene loads.</summary>
     public static void RegisterSceneLoaded(SceneManager scenes) => scenes.SceneLoaded += OnSceneLoaded;
 
+    /// <summary>The listener the start-up hook registers with the scene manager; no scene load needs an answer from the switcher yet.</summary>
     public static void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
     }

@@ -11,7 +11,8 @@ namespace RopePatrol.Game.Stage;
 
 /// <summary>
 /// The fight: after a rope has moved, who can reach whom, who runs, the cloud over the brawl,
-/// and what the outcome does to the stage.
+/// and what the outcome does to the stage. The fight is always in one <see cref="FightPhase"/>,
+/// and <see cref="MoveTo"/> is the one place it changes.
 /// </summary>
 public sealed partial class TurnbaseFightController
 {
@@ -29,42 +30,69 @@ public sealed partial class TurnbaseFightController
     public EnemyGroupController[] enemyGroups = [];
     public int EnemyNumber;
     private int DeadGroups;
-    private int FinishedPathingCops;
-    private int FinishedPathingEnemies;
     public SceneObject FightSmokeEffect = null!;
     private int AvailableGroups;
     public bool CanAddCop;
     public bool isCopsVsGroupsOfEnemy;
 
+    // Who has come in during the run under way: the first arrival starts the brawl, the last one
+    // the result, and a character that reports twice is counted once.
+    private readonly HashSet<CharacterController> arrived = [];
+
     // Where the squad is running to fight, until its last arrival; a cop who joins meanwhile follows it there.
     private Vector3? copsHeadedFor;
+
+    public FightPhase Phase { get; private set; } = FightPhase.Drawing;
 
     /// <summary>Groups beaten since the stage began.</summary>
     internal int BeatenGroups => DeadGroups;
 
     private bool IsLevelWon => DeadGroups >= enemyGroups.Length;
 
+    /// <summary>
+    /// Every way the fight moves on, in one table. Any other move is refused and traced, so a run
+    /// is never counted twice. A rope may still be moved once the level is won or lost (input
+    /// comes back under the dance and under the lose screen), which checks again.
+    /// </summary>
+    private bool MoveTo(FightPhase next)
+    {
+        var leads = (Phase, next) switch
+        {
+            (FightPhase.Drawing or FightPhase.Won or FightPhase.Lost, FightPhase.Checking) => true,
+            (FightPhase.Checking, FightPhase.Drawing or FightPhase.Won or FightPhase.CopsRunning or FightPhase.RobbersCharging) => true,
+            (FightPhase.CopsRunning or FightPhase.RobbersCharging, FightPhase.Resolving) => true,
+            // The last cop has fallen to a bomb on the way: nobody is left to arrive.
+            (FightPhase.CopsRunning, FightPhase.Lost) => true,
+            (FightPhase.Resolving, FightPhase.Drawing or FightPhase.Won or FightPhase.Lost) => true,
+            _ => false,
+        };
+        if (!leads)
+        {
+            Host.Log.Debug($"Fight: {Phase} does not lead to {next}");
+            return false;
+        }
+        Host.Log.Debug($"Fight: {Phase} -> {next}");
+        Phase = next;
+        switch (next)
+        {
+            case FightPhase.CopsRunning or FightPhase.RobbersCharging:
+                arrived.Clear();
+                break;
+            case FightPhase.Resolving:
+                copsHeadedFor = null;
+                break;
+        }
+        return true;
+    }
+
     public IEnumerator StartCheckingCoroutine()
     {
         yield return new WaitSeconds(CheckDelaySeconds);
-        EnemyNumber = 0;
-        AvailableGroups = 0;
-        var last = 0;
-        for (var i = 0; i < enemyGroups.Length; i++)
-        {
-            var group = enemyGroups[i];
-            if (!group.isDead && playerCops[0].CheckIfPathIsAvailable(group.Transform.Position))
-            {
-                EnemyNumber += group.enemies.Length;
-                group.canReach = true;
-                last = i;
-                AvailableGroups++;
-            }
-        }
-
+        var last = CheckReachableGroups();
         if (EnemyNumber >= CopsNumber)
         {
             // The robbers are at least as many: they charge, and the cops hold their ground.
+            MoveTo(FightPhase.RobbersCharging);
             foreach (var robber in LiveReachableRobbers())
             {
                 robber.isAtDestination = false;
@@ -73,6 +101,7 @@ public sealed partial class TurnbaseFightController
         }
         else if (AvailableGroups >= 2)
         {
+            MoveTo(FightPhase.CopsRunning);
             isCopsVsGroupsOfEnemy = true;
             // A stage that opens two groups at once with no meeting spot of its own must not
             // stall with input off for good: they all meet on the squad's way to the nearest group.
@@ -88,18 +117,24 @@ public sealed partial class TurnbaseFightController
         }
         else if (EnemyNumber < 1)
         {
+            MoveTo(IsLevelWon ? FightPhase.Won : FightPhase.Drawing);
             CanInteractLine = true;
         }
         else
         {
+            MoveTo(FightPhase.CopsRunning);
             SendCops(enemyGroups[last].Transform.Position);
         }
     }
 
-    /// <summary>A cop has arrived; the first one starts the brawl.</summary>
-    public void FinishedPathing()
+    /// <summary>A cop has arrived; the first one starts the brawl, the last one the result.</summary>
+    public void FinishedPathing(CopsController cop)
     {
-        if (FinishedPathingCops == 0)
+        if (Phase != FightPhase.CopsRunning || !arrived.Add(cop))
+        {
+            return;
+        }
+        if (arrived.Count == 1)
         {
             foreach (var group in LiveReachableGroups())
             {
@@ -113,10 +148,34 @@ public sealed partial class TurnbaseFightController
                 StartRoutine(SmokeEffectAfterDelay(cloudAt));
             }
         }
-        FinishedPathingCops++;
-        if (FinishedPathingCops >= CopsNumber)
+        if (arrived.Count >= CopsNumber)
         {
-            StartCopsResult();
+            StartResult();
+        }
+    }
+
+    /// <summary>A robber has reached the cop it charged; the first one starts the brawl, the last one the result.</summary>
+    public void ThiefFinishedPathing(CharacterController robber)
+    {
+        if (Phase != FightPhase.RobbersCharging || !arrived.Add(robber))
+        {
+            return;
+        }
+        if (arrived.Count == 1)
+        {
+            UIManager.Instance!.ShowHideLoseRedScreen(true);
+            var robberPositions = LiveReachableRobbers().Select(r => r.Transform.Position).ToList();
+            foreach (var cop in playerCops)
+            {
+                cop.Face(robberPositions[Host.Random.Range(0, robberPositions.Count)]);
+                cop.canAttack = true;
+                cop.PlayCharacterAnimation(CharacterAnimation.RandomHit);
+            }
+            StartRoutine(SmokeEffectAfterDelay((robber.Transform.Position + playerCops[0].Transform.Position) * 0.5f));
+        }
+        if (arrived.Count >= EnemyNumber)
+        {
+            StartResult();
         }
     }
 
@@ -129,13 +188,11 @@ public sealed partial class TurnbaseFightController
     {
         if (CopsNumber <= 0)
         {
-            // No cop is left to arrive, so no fight will start: the level is lost here.
             OnLose();
-            return;
         }
-        if (FinishedPathingCops > 0 && FinishedPathingCops >= CopsNumber)
+        else if (arrived.Count > 0 && arrived.Count >= CopsNumber)
         {
-            StartCopsResult();
+            StartResult();
         }
     }
 
@@ -151,33 +208,10 @@ public sealed partial class TurnbaseFightController
         {
             cop.PlayCharacterAnimation(CharacterAnimation.Dance);
         }
-        else if (copsHeadedFor is { } destination)
+        else if (Phase == FightPhase.CopsRunning && copsHeadedFor is { } destination)
         {
             cop.RunTo(destination);
             cop.isAtDestination = false;
-        }
-    }
-
-    /// <summary>A robber has reached a cop at <paramref name="charPos"/>; the first one starts the brawl.</summary>
-    public void ThiefFinishedPathing(Vector3 charPos)
-    {
-        if (FinishedPathingEnemies == 0)
-        {
-            UIManager.Instance!.ShowHideLoseRedScreen(true);
-            var robberPositions = LiveReachableRobbers().Select(r => r.Transform.Position).ToList();
-            foreach (var cop in playerCops)
-            {
-                cop.Face(robberPositions[Host.Random.Range(0, robberPositions.Count)]);
-                cop.canAttack = true;
-                cop.PlayCharacterAnimation(CharacterAnimation.RandomHit);
-            }
-            StartRoutine(SmokeEffectAfterDelay((charPos + playerCops[0].Transform.Position) * 0.5f));
-        }
-        FinishedPathingEnemies++;
-        if (FinishedPathingEnemies >= EnemyNumber)
-        {
-            FinishedPathingEnemies = 0;
-            StartRoutine(CheckResultAfterDelay());
         }
     }
 
@@ -188,48 +222,29 @@ public sealed partial class TurnbaseFightController
         FightSmokeEffect.SetActive(true);
     }
 
-    public void CheckFightResult() => StartRoutine(CheckResultAfterDelay());
-
     public IEnumerator CheckResultAfterDelay()
     {
         yield return new WaitSeconds(OutcomeDelaySeconds);
         FightSmokeEffect.SetActive(false);
         if (EnemyNumber < CopsNumber)
         {
-            CanAddCop = true;
-            DeadGroups += AvailableGroups;
-            foreach (var group in LiveReachableGroups().ToList())
-            {
-                group.isDead = true;
-                foreach (var robber in group.enemies)
-                {
-                    robber.OnDeath();
-                }
-            }
-            foreach (var cop in playerCops)
-            {
-                cop.canAttack = false;
-                cop.PlayCharacterAnimation(CharacterAnimation.Idle);
-            }
+            BeatReachableGroups();
         }
         else
         {
-            CanInteractLine = false;
-            StartRoutine(ShowLoseScreenOnDelay());
-            foreach (var robber in LiveReachableRobbers())
-            {
-                robber.canAttack = false;
-                robber.PlayCharacterAnimation(CharacterAnimation.Idle);
-            }
-            foreach (var cop in playerCops)
-            {
-                cop.weapon.SetActive(false);
-                cop.PlayCharacterAnimation(CharacterAnimation.Lose);
-            }
+            LoseToReachableRobbers();
         }
         var isWin = IsLevelWon;
+        if (isWin)
+        {
+            MoveTo(FightPhase.Won);
+        }
         yield return new WaitSeconds(InputBackSeconds);
 
+        if (Phase == FightPhase.Resolving)
+        {
+            MoveTo(FightPhase.Drawing);
+        }
         CanInteractLine = true;
         yield return new WaitSeconds(DanceAfterSeconds);
 
@@ -252,10 +267,10 @@ public sealed partial class TurnbaseFightController
         MapController.instance!.NextMap();
     }
 
-    public void OnWin() => CanInteractLine = false;
-
+    /// <summary>The level is lost: line input closes and the lose screen follows.</summary>
     public void OnLose()
     {
+        MoveTo(FightPhase.Lost);
         CanInteractLine = false;
         StartRoutine(ShowLoseScreenOnDelay());
     }
@@ -266,6 +281,76 @@ public sealed partial class TurnbaseFightController
         UIManager.Instance!.ShowHideLoseScreen(true);
     }
 
+    /// <summary>
+    /// Which live groups the squad leader can walk to now; a group found unreachable keeps the
+    /// reach it had. The index of the last reachable group comes back.
+    /// </summary>
+    private int CheckReachableGroups()
+    {
+        EnemyNumber = 0;
+        AvailableGroups = 0;
+        var last = 0;
+        for (var i = 0; i < enemyGroups.Length; i++)
+        {
+            var group = enemyGroups[i];
+            if (group.isDead)
+            {
+                continue;
+            }
+            if (playerCops[0].CheckIfPathIsAvailable(group.Transform.Position))
+            {
+                group.canReach = true;
+                EnemyNumber += group.enemies.Length;
+                last = i;
+                AvailableGroups++;
+            }
+        }
+        return last;
+    }
+
+    private void StartResult()
+    {
+        if (MoveTo(FightPhase.Resolving))
+        {
+            StartRoutine(CheckResultAfterDelay());
+        }
+    }
+
+    /// <summary>The cops have won: the groups they reached fall (the first robber to die comes back as a cop) and the squad stands down.</summary>
+    private void BeatReachableGroups()
+    {
+        CanAddCop = true;
+        DeadGroups += AvailableGroups;
+        foreach (var group in LiveReachableGroups().ToList())
+        {
+            group.isDead = true;
+            foreach (var robber in group.enemies)
+            {
+                robber.OnDeath();
+            }
+        }
+        foreach (var cop in playerCops)
+        {
+            cop.canAttack = false;
+            cop.PlayCharacterAnimation(CharacterAnimation.Idle);
+        }
+    }
+
+    private void LoseToReachableRobbers()
+    {
+        OnLose();
+        foreach (var robber in LiveReachableRobbers())
+        {
+            robber.canAttack = false;
+            robber.PlayCharacterAnimation(CharacterAnimation.Idle);
+        }
+        foreach (var cop in playerCops)
+        {
+            cop.weapon.SetActive(false);
+            cop.PlayCharacterAnimation(CharacterAnimation.Lose);
+        }
+    }
+
     private void SendCops(Vector3 destination)
     {
         copsHeadedFor = destination;
@@ -274,13 +359,6 @@ public sealed partial class TurnbaseFightController
             cop.RunTo(destination);
             cop.isAtDestination = false;
         }
-    }
-
-    private void StartCopsResult()
-    {
-        FinishedPathingCops = 0;
-        copsHeadedFor = null;
-        StartRoutine(CheckResultAfterDelay());
     }
 
     /// <summary>A meeting spot halfway along the squad leader's shortest way to a live reachable group.</summary>

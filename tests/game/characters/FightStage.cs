@@ -74,6 +74,16 @@ internal sealed class FightStage : IDisposable
         Fight.FightSmokeEffect = Host.Instantiate(cast.FightSmoke, parent: root.Transform);
     }
 
+    /// <summary>A stage with a squad of three cops side by side near its front edge.</summary>
+    public static FightStage WithThreeCops()
+    {
+        var stage = new FightStage();
+        stage.AddCop(-1.6f, -7f);
+        stage.AddCop(0f, -7f);
+        stage.AddCop(1.6f, -7f);
+        return stage;
+    }
+
     public GameHost Host { get; }
     public SceneObject Camera { get; }
     public TurnbaseFightController Fight { get; }

@@ -10,19 +10,10 @@ public sealed class FightSequenceTests
 {
     private const double Frame = FightStage.Step;
 
-    private static FightStage ThreeCops()
-    {
-        var stage = new FightStage();
-        stage.AddCop(-1.6f, -7f);
-        stage.AddCop(0f, -7f);
-        stage.AddCop(1.6f, -7f);
-        return stage;
-    }
-
     [Fact]
     public void Three_cops_beat_a_group_of_two_and_the_first_robber_comes_back_as_a_fourth_cop()
     {
-        using var stage = ThreeCops();
+        using var stage = FightStage.WithThreeCops();
         var near = stage.AddGroup(0f, 3f, 2);
         // A second group behind a wall keeps the level going after this fight.
         stage.AddWall(-12f, 6f, 12f, 6.6f);
@@ -68,7 +59,7 @@ public sealed class FightSequenceTests
     [Fact]
     public void Robbers_as_many_as_the_cops_charge_and_the_level_is_lost()
     {
-        using var stage = ThreeCops();
+        using var stage = FightStage.WithThreeCops();
         var group = stage.AddGroup(0f, 3f, 3);
         stage.Open();
         Assert.Equal(3, group.enemies.Length);
@@ -111,7 +102,7 @@ public sealed class FightSequenceTests
     [InlineData(false, 0)]
     public void With_nothing_to_fight_input_comes_back_half_a_second_after_the_drop(bool walledOff, int robbers)
     {
-        using var stage = ThreeCops();
+        using var stage = FightStage.WithThreeCops();
         if (walledOff)
         {
             stage.AddWall(-12f, 0f, 12f, 0.6f);
@@ -133,7 +124,7 @@ public sealed class FightSequenceTests
     [Fact]
     public void Two_small_groups_meet_the_cops_at_the_middle_point_and_both_fall()
     {
-        using var stage = ThreeCops();
+        using var stage = FightStage.WithThreeCops();
         var left = stage.AddGroup(-6f, 6f, 1);
         var right = stage.AddGroup(6f, 6f, 1);
         stage.SetMiddlePoint(0f, 2f);
@@ -167,7 +158,7 @@ public sealed class FightSequenceTests
     [Fact]
     public void Two_small_groups_opened_on_a_stage_with_no_middle_point_meet_the_cops_on_their_way_and_both_fall()
     {
-        using var stage = ThreeCops();
+        using var stage = FightStage.WithThreeCops();
         var near = stage.AddGroup(-4f, 3f, 1);
         var far = stage.AddGroup(8f, 8f, 1);
         stage.Open();
@@ -187,7 +178,7 @@ public sealed class FightSequenceTests
     [Fact]
     public void After_two_groups_at_once_a_later_single_group_fight_counts_its_cops_anew_and_raises_the_cloud_at_the_middle_point()
     {
-        using var stage = ThreeCops();
+        using var stage = FightStage.WithThreeCops();
         stage.AddGroup(-6f, 4f, 1);
         stage.AddGroup(6f, 4f, 1);
         var gate = stage.AddGate(-12f, 7f, 12f, 7.6f);
@@ -220,7 +211,7 @@ public sealed class FightSequenceTests
     [Fact]
     public void A_rope_moved_as_soon_as_input_returns_sends_the_squad_and_the_recruit_who_joins_meanwhile_runs_after_it()
     {
-        using var stage = ThreeCops();
+        using var stage = FightStage.WithThreeCops();
         stage.AddGroup(0f, 3f, 1);
         var gate = stage.AddGate(-12f, 6f, 12f, 6.6f);
         var far = stage.AddGroup(0f, 9f, 1);
@@ -249,7 +240,7 @@ public sealed class FightSequenceTests
     [Fact]
     public void Beating_the_last_group_makes_the_cops_dance_then_shows_the_win_screen_and_stores_the_next_level()
     {
-        using var stage = ThreeCops();
+        using var stage = FightStage.WithThreeCops();
         stage.AddGroup(0f, 3f, 1);
         stage.Open();
 
