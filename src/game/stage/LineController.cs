@@ -79,6 +79,12 @@ public sealed class LineController : Component
         {
             LineInteraction();
         }
+        else if (currentLineState == LineState.Dragging)
+        {
+            // Input closed under the finger (a panel opened over the stage): the drag ends as a
+            // refused drop, or the end would hang off its post and jump on with the next touch.
+            RefuseDrop(raiseMarker: true);
+        }
     }
 
     private void LineInteraction()
@@ -175,7 +181,7 @@ public sealed class LineController : Component
     }
 
     /// <summary>
-    /// Every drop the stage does not take ends here: the end goes back to
+    /// Every drop the stage does not take, and a drag cut short, end here: the end goes back to
     /// the post it left, the other ropes' markers and every post look as before, and the
     /// tutorial hints come back. The marker stands raised there when that post is shared, except
     /// after a drop refused for sharing too many points, where it goes back level.

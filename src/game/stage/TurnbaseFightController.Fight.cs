@@ -50,15 +50,15 @@ public sealed partial class TurnbaseFightController
     private bool IsLevelWon => DeadGroups >= enemyGroups.Length;
 
     /// <summary>
-    /// Every way the fight moves on, in one table. Any other move is refused and traced, so a run
-    /// is never counted twice. A rope may still be moved once the level is won or lost (input
-    /// comes back under the dance and under the lose screen), which checks again.
+    /// Every way the fight moves on, in one table. Any other move is refused and traced, so a lost
+    /// level is never played on and a run is never counted twice. A rope may still be moved once
+    /// the level is won (input comes back under the dance), which checks again and finds nobody.
     /// </summary>
     private bool MoveTo(FightPhase next)
     {
         var leads = (Phase, next) switch
         {
-            (FightPhase.Drawing or FightPhase.Won or FightPhase.Lost, FightPhase.Checking) => true,
+            (FightPhase.Drawing or FightPhase.Won, FightPhase.Checking) => true,
             (FightPhase.Checking, FightPhase.Drawing or FightPhase.Won or FightPhase.CopsRunning or FightPhase.RobbersCharging) => true,
             (FightPhase.CopsRunning or FightPhase.RobbersCharging, FightPhase.Resolving) => true,
             // The last cop has fallen to a bomb on the way: nobody is left to arrive.
@@ -241,6 +241,11 @@ public sealed partial class TurnbaseFightController
         }
         yield return new WaitSeconds(InputBackSeconds);
 
+        // A lost level keeps input closed: a rope moved under the lose screen would have the robbers charge again.
+        if (Phase == FightPhase.Lost)
+        {
+            yield break;
+        }
         if (Phase == FightPhase.Resolving)
         {
             MoveTo(FightPhase.Drawing);
@@ -267,10 +272,13 @@ public sealed partial class TurnbaseFightController
         MapController.instance!.NextMap();
     }
 
-    /// <summary>The level is lost: line input closes and the lose screen follows.</summary>
+    /// <summary>The level is lost: line input closes for good and the lose screen follows; a second loss changes nothing.</summary>
     public void OnLose()
     {
-        MoveTo(FightPhase.Lost);
+        if (!MoveTo(FightPhase.Lost))
+        {
+            return;
+        }
         CanInteractLine = false;
         StartRoutine(ShowLoseScreenOnDelay());
     }
@@ -282,8 +290,9 @@ public sealed partial class TurnbaseFightController
     }
 
     /// <summary>
-    /// Which live groups the squad leader can walk to now; a group found unreachable keeps the
-    /// reach it had. The index of the last reachable group comes back.
+    /// Which live groups the squad leader can walk to now. Each live group's reach is set afresh,
+    /// so a group walled off since an earlier check is neither counted nor beaten with the next one.
+    /// The index of the last reachable group comes back.
     /// </summary>
     private int CheckReachableGroups()
     {
@@ -297,9 +306,9 @@ public sealed partial class TurnbaseFightController
             {
                 continue;
             }
-            if (playerCops[0].CheckIfPathIsAvailable(group.Transform.Position))
+            group.canReach = playerCops[0].CheckIfPathIsAvailable(group.Transform.Position);
+            if (group.canReach)
             {
-                group.canReach = true;
                 EnemyNumber += group.enemies.Length;
                 last = i;
                 AvailableGroups++;
@@ -320,10 +329,10 @@ public sealed partial class TurnbaseFightController
     private void BeatReachableGroups()
     {
         CanAddCop = true;
-        DeadGroups += AvailableGroups;
         foreach (var group in LiveReachableGroups().ToList())
         {
             group.isDead = true;
+            DeadGroups++;
             foreach (var robber in group.enemies)
             {
                 robber.OnDeath();

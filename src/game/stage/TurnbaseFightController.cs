@@ -20,7 +20,6 @@ public sealed partial class TurnbaseFightController : SelfRegisteringComponent<T
     public NavMeshSurface navSurface = null!;
     public Transform? middlePoint;
     public int CopsNumber = 3;
-    public bool CanInteractLine = true;
     public Polyline[] lines = [];
     public LineController[] lineControllers = [];
     public bool LineOnSamePoint;
@@ -28,6 +27,21 @@ public sealed partial class TurnbaseFightController : SelfRegisteringComponent<T
     private bool Is2LinesTutorialPlayed = true;
     private readonly List<MeshRenderer> circles = [];
     private RopeJunctions junctions = null!;
+
+    // The gate as the stage and the interface set it, and whether a panel over the stage holds it closed.
+    private bool lineInputOpen = true;
+    private bool lineInputHeld;
+
+    /// <summary>
+    /// The line-input gate: ropes react to the pointer only while it is open. Once the level is
+    /// lost it stays closed until the scene reloads, whoever asks; while a panel holds it (see
+    /// <see cref="HoldLineInput"/>) it reads closed, and what is set meanwhile waits for the panel to go.
+    /// </summary>
+    public bool CanInteractLine
+    {
+        get => lineInputOpen && !lineInputHeld;
+        set => lineInputOpen = value && Phase != FightPhase.Lost;
+    }
 
     /// <summary>True while the stored two-line tutorial flag says it has been played; nothing in the stage acts on it yet.</summary>
     internal bool TwoLinesTutorialPlayed => Is2LinesTutorialPlayed;
@@ -61,6 +75,13 @@ public sealed partial class TurnbaseFightController : SelfRegisteringComponent<T
         CopsNumber = playerCops.Count;
         CheckIfLinesSamePoint();
     }
+
+    /// <summary>
+    /// A panel over the stage (the settings) holds line input closed while it shows; a drag under
+    /// way ends as a refused drop. Letting go gives input back only as the stage has it now: open
+    /// if it was open or the fight has given it back meanwhile, closed during a fight or after a loss.
+    /// </summary>
+    public void HoldLineInput(bool isHeld) => lineInputHeld = isHeld;
 
     public void CheckIfLinesSamePoint()
     {

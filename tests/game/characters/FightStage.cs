@@ -140,8 +140,12 @@ internal sealed class FightStage : IDisposable
         Host.Step(Step);
     }
 
-    /// <summary>What a taken rope drop does: the lines are checked and the fight check begins.</summary>
-    public void Drop() => Fight.CheckAfterFinishDrawingLine();
+    /// <summary>What a taken rope drop does: line input closes, the lines are checked and the fight check begins.</summary>
+    public void Drop()
+    {
+        Fight.CanInteractLine = false;
+        Fight.CheckAfterFinishDrawingLine();
+    }
 
     public void Run(float seconds) => Host.RunFor(seconds, Step);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using RopePatrol.Game.Characters;
 using RopePatrol.Game.Interface;
 using RopePatrol.Game.Save;
+using RopePatrol.Game.Stage;
 using RopePatrol.Game.Tests.Characters;
 
 namespace RopePatrol.Game.Tests.Stage;
@@ -93,8 +94,65 @@ public sealed class FightSequenceTests
 
         stage.RunUntilTime(lastArrival + 2.5 + Frame);
         Assert.Equal(1, stage.LogCount(UIManager.LoseScreenShown));
-        Assert.True(stage.Fight.CanInteractLine);
+        Assert.False(stage.Fight.CanInteractLine);
         Assert.Equal(1, stage.LogCount(UIManager.LoseRedScreenShown));
+    }
+
+    [Fact]
+    public void A_lost_level_stays_lost_input_stays_closed_and_a_rope_dropped_anyway_sends_nobody()
+    {
+        using var stage = FightStage.WithThreeCops();
+        var big = stage.AddGroup(0f, 3f, 3);
+        var gate = stage.AddGate(-12f, 6f, 12f, 6.6f);
+        var small = stage.AddGroup(0f, 9f, 1);
+        stage.Open();
+
+        stage.Drop();
+        stage.RunUntil(() => stage.LogCount(UIManager.LoseScreenShown) == 1);
+        stage.Run(3f);
+        Assert.False(stage.Fight.CanInteractLine);
+        // Nobody may open it again before the scene reloads, not even the play button.
+        stage.Fight.CanInteractLine = true;
+        Assert.False(stage.Fight.CanInteractLine);
+
+        // A drop that reaches the stage all the same: the big group's spot is walled in, the small one opened.
+        stage.AddGate(-1.5f, 1.5f, 1.5f, 4.5f);
+        gate.SetActive(false);
+        stage.Drop();
+        stage.Run(8f);
+
+        Assert.Equal(FightPhase.Lost, stage.Fight.Phase);
+        Assert.All(stage.Cops, cop => Assert.True(cop.isAtDestination));
+        Assert.False(small.isDead);
+        Assert.False(big.isDead);
+        Assert.Equal(1, stage.LogCount(UIManager.LoseRedScreenShown));
+        Assert.Equal(1, stage.LogCount(UIManager.LoseScreenShown));
+    }
+
+    [Fact]
+    public void A_group_out_of_reach_again_is_neither_counted_nor_beaten_with_the_next_fight()
+    {
+        using var stage = FightStage.WithThreeCops();
+        // A group with nobody in it can be reached at first, and the check finds nothing to fight.
+        var empty = stage.AddGroup(-6f, 0f, 0);
+        var fence = stage.AddGate(-8f, -2f, -4f, 2f);
+        fence.SetActive(false);
+        var gate = stage.AddGate(-12f, 6f, 12f, 6.6f);
+        var far = stage.AddGroup(0f, 9f, 1);
+        stage.Open();
+
+        stage.Drop();
+        stage.RunUntil(() => stage.Fight.CanInteractLine);
+        Assert.True(empty.canReach);
+
+        fence.SetActive(true);
+        gate.SetActive(false);
+        stage.Drop();
+        stage.RunUntil(() => far.isDead);
+
+        Assert.False(empty.canReach);
+        Assert.False(empty.isDead);
+        Assert.Equal(1, stage.Fight.BeatenGroups);
     }
 
     [Theory]
