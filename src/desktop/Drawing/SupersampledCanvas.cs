@@ -34,7 +34,13 @@ internal sealed class SupersampledCanvas : IDisposable
         return new Vector2(width, height);
     }
 
-    public void End() => Raylib.EndTextureMode();
+    public void End()
+    {
+        if (loaded)
+        {
+            Raylib.EndTextureMode();
+        }
+    }
 
     /// <summary>Lays the finished canvas over the viewport, replacing what was there.</summary>
     public void DrawOnto(ViewportLayout layout)

@@ -58,8 +58,8 @@ public static class GameScene
             maps[i] = scene.CreateObject($"Map {i + 1:00}");
             maps[i].SetActive(false);
             var map = maps[i].AddComponent<LevelMap>();
-            map.level = content.Levels[i];
-            map.builder = builder;
+            map.Level = content.Levels[i];
+            map.Builder = builder;
         }
 
         var managers = scene.CreateObject("Managers");

@@ -34,7 +34,7 @@ public static class SceneController
         }
         switched.CurrentScene = _SceneName;
         switched.SubScenes.Clear();
-        GameHost.Running.Scenes.LoadScene(_SceneName, LoadSceneMode.Single);
+        GameHost.Running.Scenes.LoadScene(_SceneName, LoadSceneMode.Replace);
     }
 
     public static void OpenSubScene(string _SceneName)

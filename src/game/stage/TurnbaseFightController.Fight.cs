@@ -283,7 +283,7 @@ public sealed partial class TurnbaseFightController
         StartRoutine(ShowLoseScreenOnDelay());
     }
 
-    public IEnumerator ShowLoseScreenOnDelay()
+    public static IEnumerator ShowLoseScreenOnDelay()
     {
         yield return new WaitSeconds(LoseScreenAfterSeconds);
         UIManager.Instance!.ShowHideLoseScreen(true);
