@@ -1,4 +1,3 @@
-using System.Numerics;
 using RopePatrol.Game.Characters;
 using RopePatrol.Game.Characters.Templates;
 using RopePatrol.Game.Frame;

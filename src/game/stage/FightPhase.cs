@@ -2,7 +2,7 @@ namespace RopePatrol.Game.Stage;
 
 /// <summary>
 /// Where the stage's fight stands. The ways from one phase to the next are all in
-/// <c>TurnbaseFightController.MoveTo</c>.
+/// <see cref="FightPhases.Leads"/>.
 /// </summary>
 public enum FightPhase
 {
@@ -26,4 +26,24 @@ public enum FightPhase
 
     /// <summary>The robbers have won, or no cop is left: the lose screen follows and input stays closed.</summary>
     Lost,
+}
+
+/// <summary>Every way the fight moves from one phase to the next, in one table.</summary>
+internal static class FightPhases
+{
+    /// <summary>
+    /// True when the fight may move from <paramref name="from"/> to <paramref name="to"/>. A rope
+    /// may still be moved once the level is won (input comes back under the dance), which checks
+    /// again and finds nobody; nothing leads out of a loss.
+    /// </summary>
+    public static bool Leads(this FightPhase from, FightPhase to) => (from, to) switch
+    {
+        (FightPhase.Drawing or FightPhase.Won, FightPhase.Checking) => true,
+        (FightPhase.Checking, FightPhase.Drawing or FightPhase.Won or FightPhase.CopsRunning or FightPhase.RobbersCharging) => true,
+        (FightPhase.CopsRunning or FightPhase.RobbersCharging, FightPhase.Resolving) => true,
+        // The last cop has fallen to a bomb on the way: nobody is left to arrive.
+        (FightPhase.CopsRunning, FightPhase.Lost) => true,
+        (FightPhase.Resolving, FightPhase.Drawing or FightPhase.Won or FightPhase.Lost) => true,
+        _ => false,
+    };
 }

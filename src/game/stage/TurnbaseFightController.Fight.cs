@@ -3,7 +3,6 @@ using System.Numerics;
 using RopePatrol.Game.Characters;
 using RopePatrol.Game.Interface;
 using RopePatrol.Game.Progression;
-using RopePatrol.Platform.Navigation;
 using RopePatrol.Platform.Routines;
 using RopePatrol.Platform.Scenes;
 
@@ -50,23 +49,12 @@ public sealed partial class TurnbaseFightController
     private bool IsLevelWon => DeadGroups >= enemyGroups.Length;
 
     /// <summary>
-    /// Every way the fight moves on, in one table. Any other move is refused and traced, so a lost
-    /// level is never played on and a run is never counted twice. A rope may still be moved once
-    /// the level is won (input comes back under the dance), which checks again and finds nobody.
+    /// Moves the fight on, if <see cref="FightPhases.Leads"/> allows it: any other move is refused
+    /// and traced, so a lost level is never played on and a run is never counted twice.
     /// </summary>
     private bool MoveTo(FightPhase next)
     {
-        var leads = (Phase, next) switch
-        {
-            (FightPhase.Drawing or FightPhase.Won, FightPhase.Checking) => true,
-            (FightPhase.Checking, FightPhase.Drawing or FightPhase.Won or FightPhase.CopsRunning or FightPhase.RobbersCharging) => true,
-            (FightPhase.CopsRunning or FightPhase.RobbersCharging, FightPhase.Resolving) => true,
-            // The last cop has fallen to a bomb on the way: nobody is left to arrive.
-            (FightPhase.CopsRunning, FightPhase.Lost) => true,
-            (FightPhase.Resolving, FightPhase.Drawing or FightPhase.Won or FightPhase.Lost) => true,
-            _ => false,
-        };
-        if (!leads)
+        if (!Phase.Leads(next))
         {
             Host.Log.Debug($"Fight: {Phase} does not lead to {next}");
             return false;
@@ -105,7 +93,11 @@ public sealed partial class TurnbaseFightController
             isCopsVsGroupsOfEnemy = true;
             // A stage that opens two groups at once with no meeting spot of its own must not
             // stall with input off for good: they all meet on the squad's way to the nearest group.
-            middlePoint ??= StandInMeetingPoint();
+            if (middlePoint is null)
+            {
+                middlePoint = SceneObject.CreateChild("MiddlePoint").Transform;
+                middlePoint.Position = MeetingSpot.HalfwayToNearest(playerCops[0], LiveReachableGroups());
+            }
             var meeting = middlePoint.Position;
             foreach (var robber in LiveReachableRobbers())
             {
@@ -368,40 +360,6 @@ public sealed partial class TurnbaseFightController
             cop.RunTo(destination);
             cop.isAtDestination = false;
         }
-    }
-
-    /// <summary>A meeting spot halfway along the squad leader's shortest way to a live reachable group.</summary>
-    private Transform StandInMeetingPoint()
-    {
-        var path = new NavMeshPath();
-        Vector3[] shortest = [playerCops[0].Transform.Position];
-        var shortestLength = float.PositiveInfinity;
-        foreach (var group in LiveReachableGroups())
-        {
-            playerCops[0].navMeshAgent.CalculatePath(group.Transform.Position, path);
-            if (path.Status == NavMeshPathStatus.PathComplete && path.Length < shortestLength)
-            {
-                shortestLength = path.Length;
-                shortest = path.Corners.ToArray();
-            }
-        }
-        var spot = SceneObject.CreateChild("MiddlePoint").Transform;
-        spot.Position = PointAlong(shortest, shortestLength / 2f);
-        return spot;
-    }
-
-    private static Vector3 PointAlong(Vector3[] corners, float distance)
-    {
-        for (var i = 1; i < corners.Length; i++)
-        {
-            var leg = Vector3.Distance(corners[i - 1], corners[i]);
-            if (distance <= leg)
-            {
-                return Vector3.Lerp(corners[i - 1], corners[i], leg > 0 ? distance / leg : 0f);
-            }
-            distance -= leg;
-        }
-        return corners[^1];
     }
 
     private CopsController RandomCop() => playerCops[Host.Random.Range(0, playerCops.Count)];
