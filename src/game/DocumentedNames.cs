@@ -24,7 +24,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Design", "CA1000", Scope = "type", Target = "~T:RopePatrol.Game.Frame.Singleton`1", Justification = RopePatrol.Game.DocumentedNames.AccessPoints)]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:RopePatrol.Game.Frame.SceneController", Justification = RopePatrol.Game.DocumentedNames.Spelling)]
 [assembly: SuppressMessage("Naming", "CA1715", Scope = "type", Target = "~T:RopePatrol.Game.Frame.Observer`1", Justification = RopePatrol.Game.DocumentedNames.Spelling)]
-[assembly: SuppressMessage("Naming", "CA1716", Scope = "namespace", Target = "~N:RopePatrol.Game.Interface", Justification = RopePatrol.Game.DocumentedNames.Layout)]
+[assembly: SuppressMessage("Naming", "CA1716", Scope = "namespaceanddescendants", Target = "~N:RopePatrol.Game.Interface", Justification = RopePatrol.Game.DocumentedNames.Layout)]
 
 namespace RopePatrol.Game;
 
@@ -33,5 +33,5 @@ internal static class DocumentedNames
     public const string DesignerFields = "The designer data of the game's components are public fields under the names its documents give.";
     public const string AccessPoints = "The game's one-instance access points are static members of these generic bases, as its documents name them.";
     public const string Spelling = "The game's documents spell these names so.";
-    public const string Layout = "The namespace follows the game's interface/ folder.";
+    public const string Layout = "The namespaces follow the game's interface/ folder.";
 }
