@@ -35,7 +35,13 @@ internal sealed class SmoothedCanvas : IDisposable
         return new Vector2(width, height);
     }
 
-    public void End() => Raylib.EndTextureMode();
+    public void End()
+    {
+        if (loaded)
+        {
+            Raylib.EndTextureMode();
+        }
+    }
 
     /// <summary>Lays the finished canvas over the viewport, smoothed, replacing what was there.</summary>
     public void DrawOnto(ViewportLayout layout)
