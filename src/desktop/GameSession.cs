@@ -58,8 +58,9 @@ internal sealed class GameSession : IGameDoors, IDisposable
     {
         var folder = DataFolder.Resolve(options.DataDirectory);
         var log = new Log();
-        log.AddSink(new ConsoleLogSink());
-        AddLogFile(log, DataFolder.LogPath(folder));
+        var shown = options.Verbose ? LogLevel.Debug : LogLevel.Info;
+        log.AddSink(new ConsoleLogSink(), shown);
+        AddLogFile(log, DataFolder.LogPath(folder), shown);
         var store = OpenStore(DataFolder.StorePath(folder), log);
         var clock = new HostClock();
         var seed = options.Seed ?? SeedFrom(clock);
@@ -126,11 +127,11 @@ internal sealed class GameSession : IGameDoors, IDisposable
     }
 
     /// <summary>A log file that cannot be opened (a read-only folder, say) costs the file, not the game.</summary>
-    private static void AddLogFile(Log log, string path)
+    private static void AddLogFile(Log log, string path, LogLevel shown)
     {
         try
         {
-            log.AddSink(new FileLogSink(path));
+            log.AddSink(new FileLogSink(path), shown);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -160,11 +161,11 @@ internal sealed class GameSession : IGameDoors, IDisposable
     }
 
     /// <summary>A frame at the viewport of the last one (the script driver's door).</summary>
-    public void Step(float seconds) => Update(seconds, viewport);
+    public void RunFrame(float seconds) => Update(seconds, viewport);
 
     public void FeedPointer(bool down, Vector2 at)
     {
-        recorder?.Pointer(down, at);
+        recorder?.Finger(down, at);
         Pointer.Feed(down, at);
     }
 

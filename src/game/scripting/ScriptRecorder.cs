@@ -39,7 +39,7 @@ public sealed class ScriptRecorder : IDisposable
     }
 
     /// <summary>The pointer as it is fed, before the frame that acts on it: what lies under it is judged on what the player saw.</summary>
-    public void Pointer(bool isDown, Vector2 at)
+    public void Finger(bool isDown, Vector2 at)
     {
         if (isDown && !down)
         {

@@ -20,8 +20,8 @@ public sealed class WorldPointFollowerTests
         var target = ui.Host.Scenes.ActiveScene.CreateObject("Robber");
         target.Transform.Position = new Vector3(2f, 0f, 1f);
         var follower = label.SceneObject.AddComponent<WorldPointFollower>();
-        follower.target = target.Transform;
-        follower.worldOffset = new Vector3(0f, 1f, 0f);
+        follower.Target = target.Transform;
+        follower.WorldOffset = new Vector3(0f, 1f, 0f);
 
         ui.Host.RunFrames(1);
         var screen = camera.WorldToScreenPoint(new Vector3(2f, 1f, 1f));

@@ -20,22 +20,18 @@ internal static class Geometry
     }
 
     /// <summary>A bar with round ends from one point to another.</summary>
-    public static Shape Bar(Vector2 from, Vector2 to, float thickness)
-    {
-        var length = Vector2.Distance(from, to);
-        var middle = (from + to) / 2f;
-        var degrees = MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180f / MathF.PI;
-        return Shape.RoundedRect(middle.X - ((length + thickness) / 2f), middle.Y - (thickness / 2f), length + thickness, thickness, thickness / 2f)
-            .Rotated(degrees, middle);
-    }
+    public static Shape Bar(Vector2 from, Vector2 to, float thickness) => Along(from, to, thickness, thickness, thickness / 2f);
 
     /// <summary>A straight band with square ends from one point to another.</summary>
-    public static Shape Segment(Vector2 from, Vector2 to, float thickness)
+    public static Shape Segment(Vector2 from, Vector2 to, float thickness) => Along(from, to, thickness, 0f, 0f);
+
+    /// <summary>A rectangle laid from one point to another, longer than their distance by an overhang shared by both ends.</summary>
+    private static Shape Along(Vector2 from, Vector2 to, float thickness, float overhang, float radius)
     {
-        var length = Vector2.Distance(from, to);
+        var length = Vector2.Distance(from, to) + overhang;
         var middle = (from + to) / 2f;
         var degrees = MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180f / MathF.PI;
-        return Shape.Rect(middle.X - (length / 2f), middle.Y - (thickness / 2f), length, thickness).Rotated(degrees, middle);
+        return Shape.RoundedRect(middle.X - (length / 2f), middle.Y - (thickness / 2f), length, thickness, radius).Rotated(degrees, middle);
     }
 
     /// <summary>Two bars crossed at a point, as in a close mark.</summary>

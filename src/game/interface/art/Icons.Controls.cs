@@ -105,17 +105,18 @@ public static partial class Icons
         var skin = Tones.Skin;
         // The index finger rises from the left of the fist, the other three lie curled across
         // its front and the thumb folds over them: the pointing hand, not any other gesture.
-        var finger = Shape.RoundedRect(32f, 8f, 24f, 66f, 12f);
-        var fist = Shape.RoundedRect(30f, 46f, 68f, 52f, 20f);
+        var finger = Shape.RoundedRect(34f, 8f, 24f, 66f, 12f);
+        var fist = Shape.RoundedRect(32f, 46f, 66f, 52f, 20f);
         var drawing = new Drawing("icon-hand", Size)
-            .Piece(finger.Union(fist), skin);
+            .Piece(finger.Union(fist), skin)
+            .Stroke(Shape.Path("M 41 20 H 51"), skin.Dark, 3f);
         for (var i = 0; i < 3; i++)
         {
-            drawing.Piece(Shape.RoundedRect(54f, 46f + (i * 15f), 44f - (i * 3f), 17f, 8.5f), skin, outline: 6f, gloss: false);
+            drawing.Piece(Shape.RoundedRect(56f, 46f + (i * 15f), 42f - (i * 3f), 17f, 8.5f), skin, outline: 6f, gloss: false);
         }
         return drawing
-            .Piece(Shape.RoundedRect(24f, 70f, 46f, 18f, 9f).Rotated(-18f, new Vector2(30f, 79f)), skin, outline: 7f)
-            .Piece(Shape.RoundedRect(36f, 94f, 58f, 16f, 5f), Tones.Blue)
+            .Piece(Shape.RoundedRect(26f, 68f, 46f, 17f, 8.5f).Rotated(-14f, new Vector2(30f, 76f)), skin, outline: 7f)
+            .Piece(Shape.RoundedRect(38f, 94f, 56f, 16f, 5f), Tones.Blue)
             .ToSprite();
     }
 

@@ -4,8 +4,8 @@ public sealed class PathShape : Shape
 {
     internal PathShape(IReadOnlyList<PathCommand> commands)
     {
-        Commands = commands;
-        Bounds = PathBounds.Of(commands);
+        Commands = [.. commands];
+        Bounds = PathBounds.Of(Commands);
     }
 
     public IReadOnlyList<PathCommand> Commands { get; }
