@@ -81,6 +81,7 @@ internal sealed class EdgeSmoothingShader : IDisposable
         Raylib.SetShaderValue(shader, texelSize, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Ends what this shader's Begin started; callers pair the two on one object.")]
     public void End() => Raylib.EndShaderMode();
 
     public void Dispose() => Raylib.UnloadShader(shader);
