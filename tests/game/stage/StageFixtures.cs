@@ -79,4 +79,22 @@ internal static class StageFixtures
           "solution": [ { "rope": "rope", "from": "A", "to": "C" } ]
         }
         """);
+
+    /// <summary>Two ropes whose inner ends stand on neighbouring posts B and C, 1.4 apart: left on A-B, right on C-D; E is free.</summary>
+    public static LevelDefinition NeighbourPosts => StageHost.Parse("""
+        {
+          "ground": [ { "min": [-5, -6], "max": [5, 6] } ],
+          "posts": [
+            { "id": "A", "at": [-3, 0] },
+            { "id": "B", "at": [-0.7, 0] },
+            { "id": "C", "at": [0.7, 0] },
+            { "id": "D", "at": [3, 0] },
+            { "id": "E", "at": [0, -3] }
+          ],
+          "ropes": [ { "id": "left", "ends": ["A", "B"] }, { "id": "right", "ends": ["C", "D"] } ],
+          "cops": [ [0, -5] ],
+          "groups": [ { "at": [0, 4], "size": 1 } ],
+          "solution": [ { "rope": "left", "from": "B", "to": "E" } ]
+        }
+        """);
 }
