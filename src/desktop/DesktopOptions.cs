@@ -18,7 +18,9 @@ internal sealed record DesktopOptions
           --play                open line input at once, with no start screen; play on after a result
           --autoplay            play each level's stored solution with a scripted finger (implies --play)
           --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
-          --check-levels        play every level's stored solution headless and report what fails
+          --check-levels [FILE...]
+                                lint every level, or the level files named, headless: no post hidden
+                                at the start and the stored solution plays; report what fails
           --demo                show the demo stage (every kind of shape) instead of a level
           --widgets             show the gallery of every widget kind, icon and interface animation
           --script FILE         (with --headless) play the game from a script; prints the state as JSON
@@ -52,6 +54,9 @@ internal sealed record DesktopOptions
     public bool ListWidgets { get; init; }
     public string? RecordPath { get; init; }
     public bool CheckLevels { get; init; }
+
+    /// <summary>The level files <c>--check-levels</c> names; none for every shipped level.</summary>
+    public IReadOnlyList<string> CheckLevelFiles { get; init; } = [];
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
@@ -84,7 +89,12 @@ internal sealed record DesktopOptions
                     options = options with { Play = true, Autoplay = true };
                     break;
                 case "--check-levels":
-                    options = options with { CheckLevels = true };
+                    var files = new List<string>();
+                    while (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        files.Add(args[++i]);
+                    }
+                    options = options with { CheckLevels = true, CheckLevelFiles = files };
                     break;
                 case "--verbose":
                     options = options with { Verbose = true };

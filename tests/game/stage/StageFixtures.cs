@@ -9,7 +9,7 @@ internal static class StageFixtures
     public static LevelDefinition FirstLevel => StageHost.Parse("""
         {
           "ground": [ { "min": [-5, -6], "max": [5, 6] } ],
-          "walls": [ { "min": [-5, -0.3], "max": [-1.1, 0.3] }, { "min": [1.1, -0.3], "max": [5, 0.3] } ],
+          "walls": [ { "min": [-5, -0.3], "max": [-1.55, 0.3] }, { "min": [1.55, -0.3], "max": [5, 0.3] } ],
           "posts": [
             { "id": "A", "at": [-1.1, 0], "tutorial": true },
             { "id": "B", "at": [1.1, 0] },

@@ -7,7 +7,9 @@ namespace RopePatrol.Game.Stage.Building;
 
 /// <summary>
 /// Points the scene's camera at the stage when the map switches on, so that the whole stage,
-/// its base and all, fits the portrait window; and again whenever the window changes shape.
+/// its base and all, fits the window as large as it can; and again whenever the window changes
+/// shape. A portrait window is filled across; a wide one is filled from top to bottom but for
+/// a band at each edge, where the interface's top and bottom rows sit.
 /// </summary>
 public sealed class StageFraming : Component
 {
@@ -16,6 +18,8 @@ public sealed class StageFraming : Component
     /// <summary>How far the stage's base reaches past the ground on every side.</summary>
     public const float BaseRim = 0.4f;
     private const float Margin = 0.3f;
+    /// <summary>The share of the picture's height kept free at its top and again at its bottom.</summary>
+    public const float InterfaceBand = 0.1f;
 
     private Camera cam = null!;
     private Vector3 center;
@@ -38,6 +42,9 @@ public sealed class StageFraming : Component
 
     protected override void Awake() => PoseCamera();
 
+    /// <summary>Poses the camera for its viewport now, rather than after the next frame's updates.</summary>
+    public void Refit() => PoseCamera();
+
     protected override void LateUpdate()
     {
         if (cam.Aspect != posedAspect)
@@ -53,17 +60,31 @@ public sealed class StageFraming : Component
         cam.Transform.SetPositionAndRotation(position, rotation);
     }
 
-    /// <summary>Where a camera of the given vertical field of view and aspect stands to see the whole rectangle.</summary>
+    /// <summary>
+    /// Where a camera of the given vertical field of view and aspect stands to see the whole
+    /// rectangle, looking at its middle: far enough back that every corner, with a margin round
+    /// it, lies inside the picture and out of the interface's bands. A near corner is closer to
+    /// the camera than the middle, so it shows larger: that is why each corner is measured at its own depth.
+    /// </summary>
     public static (Vector3 Position, Quaternion Rotation) Pose(Vector3 center, Vector2 halfSize, float fieldOfView, float aspect)
     {
         var pitch = Pitch * MathF.PI / 180f;
+        var back = new Vector3(0, MathF.Sin(pitch), -MathF.Cos(pitch));
+        var rotation = Transform.LookRotation(-back, Vector3.UnitY);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var right = Vector3.Cross(up, forward);
         var halfVertical = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        var freeVertical = halfVertical * (1f - (2f * InterfaceBand));
         var halfHorizontal = halfVertical * aspect;
-        // The near edge is closer to the camera than the middle, so it looks wider: it is the one that has to fit.
-        var forWidth = ((halfSize.X + Margin) / halfHorizontal) + (halfSize.Y * MathF.Cos(pitch));
-        var forDepth = ((halfSize.Y * MathF.Sin(pitch)) + Margin) / halfVertical;
-        var distance = MathF.Max(forWidth, forDepth);
-        var position = center + (new Vector3(0, MathF.Sin(pitch), -MathF.Cos(pitch)) * distance);
-        return (position, Transform.LookRotation(center - position, Vector3.UnitY));
+        var distance = 0f;
+        foreach (var (x, z) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+        {
+            var corner = new Vector3(x * halfSize.X, 0, z * halfSize.Y);
+            var deeper = Vector3.Dot(corner, forward);
+            distance = MathF.Max(distance, ((MathF.Abs(Vector3.Dot(corner, right)) + Margin) / halfHorizontal) - deeper);
+            distance = MathF.Max(distance, ((MathF.Abs(Vector3.Dot(corner, up)) + Margin) / freeVertical) - deeper);
+        }
+        return (center + (back * distance), rotation);
     }
 }

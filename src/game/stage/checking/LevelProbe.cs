@@ -4,6 +4,7 @@ using RopePatrol.Game.Frame;
 using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Input;
+using RopePatrol.Platform.Rendering;
 
 namespace RopePatrol.Game.Stage.Checking;
 
@@ -23,7 +24,17 @@ public static class LevelProbe
         GameScene.Register(host, content);
         host.Scenes.LoadScene(AllSceneName.Test);
         host.Step(1f / 60f);
-        return SolutionReplay.Run(content.Levels[index], new PointerReplayStage(host));
+        var level = content.Levels[index];
+        var faults = CoverFaults(host, level);
+        faults.AddRange(SolutionReplay.Run(level, new PointerReplayStage(host)));
+        return faults;
+    }
+
+    /// <summary>The posts of the level on show in <paramref name="host"/> that hide behind a character or a wall at the start.</summary>
+    public static List<LevelFault> CoverFaults(GameHost host, LevelDefinition level)
+    {
+        using var running = host.Enter();
+        return PostCoverLint.Check(TurnbaseFightController.instance!, Camera.FindMain(host)!, level);
     }
 
     /// <summary>Throws for the first level that would not play as designed.</summary>
