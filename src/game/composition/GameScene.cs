@@ -68,6 +68,7 @@ public static class GameScene
         create.circlePickEffect = PickEffectTemplate();
         assets.Cast.Equip(create);
 
+        CountBadges.Build(scene);
         var ui = managers.AddComponent<UIManager>();
         ui.Tutorial1 = Hint(managers, "Tutorial1");
         ui.Tutorial2 = Hint(managers, "Tutorial2");

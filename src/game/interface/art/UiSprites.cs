@@ -65,6 +65,15 @@ public static partial class UiSprites
     /// <summary>Clear in the middle, strong at the edges: a full-screen flash such as the red one of a loss.</summary>
     public static Sprite Vignette { get; } = DrawVignette();
 
+    /// <summary>The count over a robber group the squad would beat; the number is written over it.</summary>
+    public static Sprite CountWinning { get; } = DrawCountWinning();
+
+    /// <summary>The count over a robber group at least as big as the squad.</summary>
+    public static Sprite CountLosing { get; } = DrawCountLosing();
+
+    /// <summary>The count over the squad.</summary>
+    public static Sprite CountSquad { get; } = DrawCountSquad();
+
     public static IReadOnlyList<Sprite> All { get; } =
     [
         ButtonGreen, ButtonYellow, ButtonOrange, ButtonBlue, ButtonRed, ButtonGrey,
@@ -73,5 +82,6 @@ public static partial class UiSprites
         NotificationDot, CoinPill, ProgressFrame, ProgressFill,
         .. Confetti,
         Shine, Vignette,
+        CountWinning, CountLosing, CountSquad,
     ];
 }

@@ -18,7 +18,7 @@ internal sealed class StageDressing(StageAssets assets)
     private const float WallShadowThickness = 0.004f;
     private const float WallShadowSpread = 0.14f;
     // The target ring's outer edge, as a share of the post's width: just outside the disc.
-    private const float TargetRingWidth = 1.42f;
+    private const float TargetRingWidth = 1.38f;
 
     /// <summary>
     /// The slab under the ground, in the outside colour: a rim round the ground and a thick front
