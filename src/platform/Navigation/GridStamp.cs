@@ -74,6 +74,16 @@ internal static class GridStamp
         }
     }
 
+    /// <summary>The walkable layer made again: the fixed layer less what each of the boxes blocks.</summary>
+    public static void Carve(NavGrid grid, IReadOnlyList<BoxShape> obstacles, float radius, float agentHeight)
+    {
+        Array.Copy(grid.Fixed, grid.Walkable, grid.Count);
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            Obstacle(grid, obstacles[i], radius, agentHeight, grid.Walkable);
+        }
+    }
+
     /// <summary>
     /// Clears, in <paramref name="layer"/>, every cell whose centre lies within <paramref name="radius"/>
     /// of the box's outline and whose ground the box stands on (it reaches from below

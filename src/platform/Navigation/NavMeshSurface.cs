@@ -120,17 +120,22 @@ public sealed class NavMeshSurface : Component
         }
     }
 
+    /// <summary>
+    /// A copy of the built surface on which other obstacles can be tried out in place of the
+    /// host's, leaving the surface and the host as they are.
+    /// </summary>
+    public NavMeshWhatIf WhatIf() => grid is null
+        ? throw new InvalidOperationException($"NavMeshSurface '{Name}' is not built yet, so there is nothing to try obstacles on.")
+        : new NavMeshWhatIf(grid.WithOwnCarving(), AgentRadius, AgentHeight, SnapDistance);
+
     private void Carve()
     {
-        var built = grid!;
-        Array.Copy(built.Fixed, built.Walkable, built.Count);
         carvedNow.Clear();
         foreach (var obstacle in Host.System<NavigationSystem>().Obstacles)
         {
-            var box = obstacle.WorldBox;
-            carvedNow.Add(box);
-            GridStamp.Obstacle(built, box, AgentRadius, AgentHeight, built.Walkable);
+            carvedNow.Add(obstacle.WorldBox);
         }
+        GridStamp.Carve(grid!, carvedNow, AgentRadius, AgentHeight);
         regions!.Label();
         Version++;
     }
