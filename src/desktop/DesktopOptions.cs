@@ -18,7 +18,12 @@ internal sealed record DesktopOptions
           --play                open line input at once, with no start screen; play on after a result
           --autoplay            play each level's stored solution with a scripted finger (implies --play)
           --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
-          --check-levels        play every level's stored solution headless and report what fails
+          --check-levels        solve and lint every level headless and report what fails
+          --solve N             print level N's shortest win, the states explored and the losing first moves
+          --check-model         play every level's stored solution and seeded random lines in the real headless
+                                game and compare each move with the puzzle model (--level N: one level only)
+          --sequences N         random lines per level for --check-model (default 300)
+          --seed N              first seed of the random lines (default 1)
           --demo                show the demo stage (every kind of shape) instead of a level
           --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
           --width N             window width in pixels (default 540)
@@ -40,6 +45,10 @@ internal sealed record DesktopOptions
     public string? DataDirectory { get; init; }
     public bool Demo { get; init; }
     public bool CheckLevels { get; init; }
+    public int? Solve { get; init; }
+    public bool CheckModel { get; init; }
+    public int Sequences { get; init; } = 300;
+    public int Seed { get; init; } = 1;
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
@@ -74,10 +83,13 @@ internal sealed record DesktopOptions
                 case "--check-levels":
                     options = options with { CheckLevels = true };
                     break;
+                case "--check-model":
+                    options = options with { CheckModel = true };
+                    break;
                 case "--demo":
                     options = options with { Demo = true };
                     break;
-                case "--frames" or "--width" or "--height" or "--level":
+                case "--frames" or "--width" or "--height" or "--level" or "--solve" or "--sequences" or "--seed":
                     if (!TryPositive(Value(), out var number))
                     {
                         return (null, $"{arg} needs a whole number above 0.");
@@ -86,6 +98,9 @@ internal sealed record DesktopOptions
                     {
                         "--frames" => options with { Frames = number },
                         "--level" => options with { Level = number },
+                        "--solve" => options with { Solve = number },
+                        "--sequences" => options with { Sequences = number },
+                        "--seed" => options with { Seed = number },
                         "--width" => options with { Width = number },
                         _ => options with { Height = number },
                     };

@@ -23,7 +23,7 @@ if (options.ShowVersion)
     return 0;
 }
 // A broken data file or a level that does not exist stops the game here, with the file, field and fault.
-var content = GameStartup.LoadContent(options.Level, out var contentError);
+var content = GameStartup.LoadContent(options.Level ?? options.Solve, out var contentError);
 if (content is null)
 {
     Console.Error.WriteLine(contentError);
@@ -32,5 +32,13 @@ if (content is null)
 if (options.CheckLevels)
 {
     return LevelCheckRun.Run(content);
+}
+if (options.CheckModel)
+{
+    return ModelCheckRun.Run(content, options.Sequences, options.Seed, options.Level);
+}
+if (options.Solve is { } solve)
+{
+    return SolveRun.Run(content, solve);
 }
 return options.Headless ? HeadlessRun.Run(options, content) : WindowRun.Run(options, content);

@@ -240,11 +240,7 @@ public sealed class LineController : Component
             colliderTransform.LocalScale = Vector3.Zero;
             return;
         }
-        colliderTransform.Position = (a + b) / 2f;
-        colliderTransform.Rotation = Transform.LookRotation(a - b, Vector3.UnitZ);
-        var euler = colliderTransform.EulerAngles;
-        colliderTransform.EulerAngles = new Vector3(euler.X, euler.Y, 0);
-        colliderTransform.LocalScale = new Vector3(1, 1, Vector3.Distance(a, b) + 0.5f);
+        RopeCollider.LayAlong(colliderTransform, a, b);
         if (!starting)
         {
             TurnbaseFightController.instance!.CheckAfterFinishDrawingLine();

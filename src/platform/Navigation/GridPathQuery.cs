@@ -46,14 +46,14 @@ internal sealed class GridPathQuery(NavGrid grid)
         smoother.Write(search.CellPath, count, start, end, path);
     }
 
-    /// <summary>Whether <see cref="Run"/> would find a complete path, told from the regions alone without searching one.</summary>
-    public bool IsComplete(Vector3 from, Vector3 to, float snapDistance, float verticalReach)
-    {
-        var startCell = StartCell(from, snapDistance, verticalReach);
-        return startCell >= 0 && IsInRegion(NearestWalkable(Flat(to), snapDistance), grid.Region[startCell]);
-    }
+    /// <summary>
+    /// The cells <see cref="Run"/> starts and ends on: the start is -1 when it lies too far off
+    /// the walkable area or too far above or below it, the end -1 when it lies too far off.
+    /// The path is complete exactly when both are cells of one region.
+    /// </summary>
+    public (int Start, int End) EndCells(Vector3 from, Vector3 to, float snapDistance, float verticalReach) =>
+        (StartCell(from, snapDistance, verticalReach), NearestWalkable(Flat(to), snapDistance));
 
-    // The cell a path starts from, or -1 when the start is too far off the walkable area or too far above or below it.
     private int StartCell(Vector3 from, float snapDistance, float verticalReach)
     {
         var cell = NearestWalkable(Flat(from), snapDistance);

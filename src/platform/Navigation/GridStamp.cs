@@ -74,22 +74,24 @@ internal static class GridStamp
         }
     }
 
-    /// <summary>The walkable layer made again: the fixed layer less what each of the boxes blocks.</summary>
-    public static void Carve(NavGrid grid, IReadOnlyList<BoxShape> obstacles, float radius, float agentHeight)
-    {
-        Array.Copy(grid.Fixed, grid.Walkable, grid.Count);
-        for (var i = 0; i < obstacles.Count; i++)
-        {
-            Obstacle(grid, obstacles[i], radius, agentHeight, grid.Walkable);
-        }
-    }
-
     /// <summary>
     /// Clears, in <paramref name="layer"/>, every cell whose centre lies within <paramref name="radius"/>
     /// of the box's outline and whose ground the box stands on (it reaches from below
     /// an agent's head down to the ground or lower). A box without volume blocks nothing.
     /// </summary>
     public static void Obstacle(NavGrid grid, BoxShape box, float radius, float agentHeight, bool[] layer)
+    {
+        var cells = Scratch ??= [];
+        cells.Clear();
+        BlockedCells(grid, box, radius, agentHeight, cells);
+        foreach (var cell in cells)
+        {
+            layer[cell] = false;
+        }
+    }
+
+    /// <summary>The cells of ground that a box blocks, as <see cref="Obstacle"/> clears them.</summary>
+    public static void BlockedCells(NavGrid grid, BoxShape box, float radius, float agentHeight, List<int> cells)
     {
         if (!box.HasVolume)
         {
@@ -105,11 +107,15 @@ internal static class GridStamp
             {
                 var i = grid.Index(x, z);
                 var ground = grid.Height[i];
-                if (layer[i] && top >= ground && bottom <= ground + agentHeight && footprint.Contains(grid.Center(i), radius))
+                if (top >= ground && bottom <= ground + agentHeight && footprint.Contains(grid.Center(i), radius))
                 {
-                    layer[i] = false;
+                    cells.Add(i);
                 }
             }
         }
     }
+
+    // One list per thread, so stamping allocates nothing once warm.
+    [ThreadStatic]
+    private static List<int>? Scratch;
 }

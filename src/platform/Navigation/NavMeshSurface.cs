@@ -130,12 +130,15 @@ public sealed class NavMeshSurface : Component
 
     private void Carve()
     {
+        var built = grid!;
+        Array.Copy(built.Fixed, built.Walkable, built.Count);
         carvedNow.Clear();
         foreach (var obstacle in Host.System<NavigationSystem>().Obstacles)
         {
-            carvedNow.Add(obstacle.WorldBox);
+            var box = obstacle.WorldBox;
+            carvedNow.Add(box);
+            GridStamp.Obstacle(built, box, AgentRadius, AgentHeight, built.Walkable);
         }
-        GridStamp.Carve(grid!, carvedNow, AgentRadius, AgentHeight);
         regions!.Label();
         Version++;
     }

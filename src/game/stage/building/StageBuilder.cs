@@ -25,6 +25,12 @@ public sealed class StageBuilder(StageAssets assets)
 
     private readonly StageDressing dressing = new(assets);
 
+    /// <summary>The name of a post's object, a direct child of the stage root.</summary>
+    public static string PostName(string id) => $"Post {id}";
+
+    /// <summary>The name of a rope's line object.</summary>
+    public static string RopeName(string id) => $"Rope {id}";
+
     public void Build(LevelDefinition level, SceneObject root)
     {
         var surface = root.AddComponent<NavMeshSurface>();
@@ -53,7 +59,7 @@ public sealed class StageBuilder(StageAssets assets)
 
     private Transform BuildPost(SceneObject root, PostDefinition post)
     {
-        var circle = root.CreateChild($"Post {post.Id}", post.At.ToWorld(PostHeight / 2f));
+        var circle = root.CreateChild(PostName(post.Id), post.At.ToWorld(PostHeight / 2f));
         circle.Tag = TurnbaseFightController.CircleTag;
         circle.Layer = StageLayers.Circle;
         // The built-in cylinder is two units tall.
@@ -101,7 +107,7 @@ public sealed class StageBuilder(StageAssets assets)
 
     private void BuildRope(SceneObject parent, RopeDefinition definition, Transform from, Transform to)
     {
-        var lineObject = parent.CreateChild($"Rope {definition.Id}");
+        var lineObject = parent.CreateChild(RopeName(definition.Id));
         lineObject.Layer = StageLayers.Line;
         if (definition.GreenLine)
         {
@@ -122,7 +128,7 @@ public sealed class StageBuilder(StageAssets assets)
         rope.StartPoint = upPos.Find(RopeAnchorName);
         rope.EndPoint = downPos.Find(RopeAnchorName);
         ropeObject.AddComponent<RopeCursor>();
-        Look.Add(ropeObject, new Mesh($"Rope {definition.Id}"), look.Rope);
+        Look.Add(ropeObject, new Mesh(RopeName(definition.Id)), look.Rope);
         ropeObject.AddComponent<RopeTube>();
         var cursor = ropeObject.AddComponent<CursorController>();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RopePatrol.Game.Stage.Building;
 using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Rendering;
@@ -65,7 +66,7 @@ public sealed class SolutionFinger(IReadOnlyList<SolutionMove> moves)
 
     private static Vector2 ScreenOf(Camera camera, TurnbaseFightController stage, string post)
     {
-        var screen = camera.WorldToScreenPoint(stage.Transform.Find($"Post {post}")!.Position);
+        var screen = camera.WorldToScreenPoint(stage.Transform.Find(StageBuilder.PostName(post))!.Position);
         return new Vector2(screen.X, screen.Y);
     }
 }
