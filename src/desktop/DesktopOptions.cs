@@ -20,6 +20,8 @@ internal sealed record DesktopOptions
           --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
           --check-levels        solve and lint every level headless and report what fails
           --solve N             print level N's shortest win, the states explored and the losing first moves
+          --level-report        print a row per level: name, mechanics, moves of the shortest win, states, losing first moves
+          --chart PATH          with --level-report: also draw the difficulty curve as a PNG
           --check-model         play every level's stored solution and seeded random lines in the real headless
                                 game and compare each move with the puzzle model (--level N: one level only)
           --sequences N         random lines per level for --check-model (default 300)
@@ -47,6 +49,8 @@ internal sealed record DesktopOptions
     public bool CheckLevels { get; init; }
     public int? Solve { get; init; }
     public bool CheckModel { get; init; }
+    public bool LevelReport { get; init; }
+    public string? ChartPath { get; init; }
     public int Sequences { get; init; } = 300;
     public int Seed { get; init; } = 1;
     public int Width { get; init; } = DefaultWidth;
@@ -82,6 +86,17 @@ internal sealed record DesktopOptions
                     break;
                 case "--check-levels":
                     options = options with { CheckLevels = true };
+                    break;
+                case "--level-report":
+                    options = options with { LevelReport = true };
+                    break;
+                case "--chart":
+                    var chart = Value();
+                    if (string.IsNullOrWhiteSpace(chart))
+                    {
+                        return (null, "--chart needs the path of the PNG to write.");
+                    }
+                    options = options with { ChartPath = chart };
                     break;
                 case "--check-model":
                     options = options with { CheckModel = true };
@@ -128,6 +143,10 @@ internal sealed record DesktopOptions
         if (options.Headless && options.ScreenshotPath is not null)
         {
             return (null, "--headless draws nothing, so it cannot take a --screenshot.");
+        }
+        if (options.ChartPath is not null && !options.LevelReport)
+        {
+            return (null, "--chart draws the curve of --level-report; give both.");
         }
         if (options.Headless && options.Frames is null)
         {

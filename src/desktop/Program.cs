@@ -33,6 +33,10 @@ if (options.CheckLevels)
 {
     return LevelCheckRun.Run(content);
 }
+if (options.LevelReport)
+{
+    return LevelReportRun.Run(content, options.ChartPath);
+}
 if (options.CheckModel)
 {
     return ModelCheckRun.Run(content, options.Sequences, options.Seed, options.Level);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Stage.Checking;
+using RopePatrol.Game.Stage.Solving;
 
 namespace RopePatrol.Desktop;
 
@@ -28,6 +29,15 @@ internal static class SolveRun
         }
         Console.WriteLine($"States explored: {solution.StatesExplored}");
         Console.WriteLine($"First moves: {solution.FirstMoves}, of which {solution.LosingFirstMoves} lose or lead only to lost positions");
+        var puzzle = study.Puzzle;
+        var search = new PuzzleSearch(puzzle);
+        foreach (var move in puzzle.Moves(puzzle.Start))
+        {
+            var (outcome, next) = puzzle.Play(puzzle.Start, move);
+            var name = puzzle.Name(move);
+            var verdict = outcome.IsLoss ? "loses" : PuzzleSolution.IsLosing(search, outcome, next) ? "leads only to lost positions" : "can still win";
+            Console.WriteLine($"  {name.Rope}: {name.From} -> {name.To}: {outcome.Why}{(outcome.InDoubt ? " (in doubt)" : "")}; {verdict}");
+        }
         if (solution.DoubtfulFirstMoves > 0)
         {
             Console.WriteLine($"First moves whose outcome hangs on where the characters run: {solution.DoubtfulFirstMoves}");
