@@ -8,6 +8,7 @@ internal sealed record DesktopOptions
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const int DefaultScreenshotFrames = 60;
+    public const int DefaultSequences = 300;
 
     public const string Usage = """
         Usage: rope-patrol [options]
@@ -51,7 +52,7 @@ internal sealed record DesktopOptions
     public bool CheckModel { get; init; }
     public bool LevelReport { get; init; }
     public string? ChartPath { get; init; }
-    public int Sequences { get; init; } = 300;
+    public int Sequences { get; init; } = DefaultSequences;
     public int Seed { get; init; } = 1;
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;

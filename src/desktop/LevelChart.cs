@@ -38,22 +38,18 @@ internal static class LevelChart
 
         var plotWidth = Width - Left - Right;
         var plotHeight = Height - Top - Bottom;
-        var maxMoves = Math.Max(1, levels.Max(l => l.SolutionLength));
-        var maxBits = Math.Max(1.0, Math.Ceiling(levels.Max(l => l.Difficulty)));
+        // Moves and difficulty share one scale: the difficulty is the moves plus the insight.
+        var top = (int)Math.Ceiling(levels.Max(l => Math.Max(l.SolutionLength, l.Difficulty)));
         var slot = plotWidth / levels.Count;
         float X(int i) => Left + (slot * (i + 0.5f));
-        float YMoves(double moves) => Top + plotHeight - (float)(moves / maxMoves * plotHeight);
-        float YBits(double bits) => Top + plotHeight - (float)(bits / maxBits * plotHeight);
+        float YMoves(double moves) => Top + plotHeight - (float)(moves / Math.Max(1, top) * plotHeight);
+        float YBits(double difficulty) => YMoves(difficulty);
 
         canvas.DrawText("Rope Patrol: the difficulty curve", Left, 38, SKTextAlign.Left, titleFont, ink);
-        for (var m = 0; m <= maxMoves; m++)
+        for (var m = 0; m <= top; m++)
         {
             canvas.DrawLine(Left, YMoves(m), Left + plotWidth, YMoves(m), grid);
             canvas.DrawText($"{m}", Left - 10, YMoves(m) + 5, SKTextAlign.Right, font, ink);
-        }
-        for (var b = 0; b <= maxBits; b += Math.Max(1, (int)(maxBits / 8)))
-        {
-            canvas.DrawText($"{b}", Left + plotWidth + 10, YBits(b) + 5, SKTextAlign.Left, font, ink);
         }
         canvas.DrawText("moves of the shortest win (bars)", Left, Height - 20, SKTextAlign.Left, font, ink);
         canvas.DrawText("difficulty: moves plus bits of insight (line)", Left + plotWidth, Height - 20, SKTextAlign.Right, font, ink);

@@ -11,7 +11,6 @@ namespace RopePatrol.Desktop;
 /// </summary>
 internal static class ModelCheckRun
 {
-    public const int DefaultSequences = 300;
 
     public static int Run(GameContent content, int sequences, int seed, int? onlyLevel)
     {
