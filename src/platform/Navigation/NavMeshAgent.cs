@@ -143,6 +143,10 @@ public sealed class NavMeshAgent : Component
         {
             FindPath();
         }
+        else if (WasPushed)
+        {
+            SkipCornersInView();
+        }
         WasPushed = false;
         var left = RemainingDistance - StoppingDistance;
         if (!HasPath || IsStopped || left <= ArrivedSlack)
@@ -173,6 +177,17 @@ public sealed class NavMeshAgent : Component
         Host.System<NavigationSystem>().CalculatePath(Transform.Position, destination, path, out pathSurface);
         pathVersion = pathSurface?.Version ?? 0;
         nextCorner = 0;
+    }
+
+    // A push may carry an agent past the corner it was making for, so that it would walk back to
+    // it; two agents pushed past one corner from either side would then shove each other for
+    // good. One that can already see the corner after goes on to that one.
+    private void SkipCornersInView()
+    {
+        while (nextCorner + 1 < path.CornerCount && pathSurface!.IsClear(Transform.Position, path.GetCorner(nextCorner + 1)))
+        {
+            nextCorner++;
+        }
     }
 
     private bool CanSeeNextCorner() => nextCorner >= path.CornerCount || pathSurface!.IsClear(Transform.Position, path.GetCorner(nextCorner));
