@@ -45,9 +45,9 @@ public sealed class LevelLintTests
         { 6, "L2", "PL", "a bomb on the way leaves 2 cops against 2 robbers" },
         { 7, "M", "PR", "2 robbers charge 2 cops" },
         { 8, "L2", "PL", "3 robbers charge 3 cops" },
-        { 9, "R1", "PR", "3 robbers charge 3 cops" },
-        { 10, "R1", "PR", "a bomb on the way leaves 2 cops against 2 robbers" },
-        { 11, "M", "PR", "a bomb on the way leaves 2 cops against 2 robbers" },
+        { 9, "L1", "L2", "3 robbers charge 2 cops" },
+        { 10, "L2", "L3", "2 robbers charge 2 cops" },
+        { 11, "L2", "L3", "3 robbers charge 2 cops" },
     };
 
     /// <summary>Each level's mechanic must bite: the tempting first move loses.</summary>
