@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using RopePatrol.Game.Audio;
 using RopePatrol.Game.Characters;
 using RopePatrol.Game.Interface;
 using RopePatrol.Game.Progression;
@@ -65,6 +66,7 @@ public sealed partial class TurnbaseFightController
         if (EnemyNumber >= CopsNumber)
         {
             // The robbers are at least as many: they charge, and the cops hold their ground.
+            SoundCues.FightBegins();
             foreach (var robber in LiveReachableRobbers())
             {
                 robber.isAtDestination = false;
@@ -268,6 +270,7 @@ public sealed partial class TurnbaseFightController
 
     private void SendCops(Vector3 destination)
     {
+        SoundCues.FightBegins();
         copsHeadedFor = destination;
         foreach (var cop in playerCops)
         {
