@@ -20,6 +20,7 @@ internal sealed record DesktopOptions
           --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
           --check-levels        play every level's stored solution headless and report what fails
           --demo                show the demo stage (every kind of shape) instead of a level
+          --export-sounds DIR   write every sound and tune of the game to DIR as WAV files, exit
           --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
           --width N             window width in pixels (default 540)
           --height N            window height in pixels (default 960)
@@ -38,6 +39,7 @@ internal sealed record DesktopOptions
     public bool Autoplay { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? DataDirectory { get; init; }
+    public string? ExportSoundsDirectory { get; init; }
     public bool Demo { get; init; }
     public bool CheckLevels { get; init; }
     public int Width { get; init; } = DefaultWidth;
@@ -97,6 +99,14 @@ internal sealed record DesktopOptions
                         return (null, "--screenshot needs the path of the PNG to write.");
                     }
                     options = options with { ScreenshotPath = path };
+                    break;
+                case "--export-sounds":
+                    var exportTo = Value();
+                    if (string.IsNullOrWhiteSpace(exportTo))
+                    {
+                        return (null, "--export-sounds needs the folder to write the sounds to.");
+                    }
+                    options = options with { ExportSoundsDirectory = exportTo };
                     break;
                 case "--data-dir":
                     var folder = Value();

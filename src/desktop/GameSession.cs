@@ -1,4 +1,5 @@
 using System.Numerics;
+using RopePatrol.Game.Audio;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
 using RopePatrol.Game.Interface;
@@ -46,6 +47,8 @@ internal sealed class GameSession : IDisposable
         host.Log.AddSink(new ConsoleLogSink());
         AddLogFile(host.Log, DataFolder.LogPath(folder));
         host.Store = OpenStore(DataFolder.StorePath(folder), host.Log);
+        // Only the first start of a build makes the sounds; later starts read what it kept.
+        content = content with { Sounds = SoundCache.LoadOrMake(folder, host.Log) };
         // The pointer joins the frame before the first scene wakes, so no press is lost.
         host.System<PointerInput>();
         if (options.Demo)

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RopePatrol.Desktop.Audio;
 using RopePatrol.Desktop.Drawing;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
@@ -29,6 +30,7 @@ internal static class WindowRun
         }
         Raylib.SetWindowMinSize(270, 480);
         using var session = GameSession.Start(content, options);
+        using var audio = DesktopAudio.Open(session.Host);
         var drawer = new FrameDrawer();
         var screenshot = options.ScreenshotPath;
         var frameLimit = options.Frames ?? (screenshot is null ? (int?)null : DesktopOptions.DefaultScreenshotFrames);
@@ -50,6 +52,7 @@ internal static class WindowRun
             // A minimised window is the desktop's app in the background: the game pauses, no frame runs.
             var minimized = Raylib.IsWindowMinimized();
             session.Host.SetPaused(minimized);
+            audio.Play(session.Host);
             if (minimized)
             {
                 Raylib.BeginDrawing();

@@ -105,6 +105,10 @@ public static class WaveFile
 
     private static float[] Decode(ReadOnlySpan<byte> data, ushort format)
     {
+        if (format == FloatFormat && BitConverter.IsLittleEndian)
+        {
+            return MemoryMarshal.Cast<byte, float>(data[..(data.Length / 4 * 4)]).ToArray();
+        }
         if (format == FloatFormat)
         {
             var floats = new float[data.Length / 4];
