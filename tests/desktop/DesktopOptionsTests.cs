@@ -7,12 +7,13 @@ public sealed class DesktopOptionsTests
     [Fact]
     public void Every_option_is_read_into_its_setting()
     {
-        var (options, error) = DesktopOptions.Parse(["--level", "5", "--frames", "30", "--screenshot", "shot.png", "--width", "600", "--height", "1000", "--data-dir", "/tmp/saves", "--autoplay"]);
+        var (options, error) = DesktopOptions.Parse(["--level", "5", "--frames", "30", "--screenshot", "shot.png", "--width", "600", "--height", "1000", "--data-dir", "/tmp/saves", "--autoplay", "--export-sounds", "/tmp/wav"]);
 
         Assert.Null(error);
         Assert.NotNull(options);
         Assert.Equal((5, 30, "shot.png", 600, 1000, "/tmp/saves"), (options.Level, options.Frames, options.ScreenshotPath, options.Width, options.Height, options.DataDirectory));
         Assert.True(options.Play && options.Autoplay);
+        Assert.Equal("/tmp/wav", options.ExportSoundsDirectory);
     }
 
     [Fact]
@@ -29,6 +30,7 @@ public sealed class DesktopOptionsTests
     [InlineData(new[] { "--height", "tall" }, "--height needs a whole number above 0.")]
     [InlineData(new[] { "--screenshot" }, "--screenshot needs the path of the PNG to write.")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs the folder to keep saved progress in.")]
+    [InlineData(new[] { "--export-sounds" }, "--export-sounds needs the folder to write the sounds to.")]
     [InlineData(new[] { "--headless" }, "--headless needs --frames N.")]
     [InlineData(new[] { "--headless", "--frames", "3", "--screenshot", "a.png" }, "--headless draws nothing, so it cannot take a --screenshot.")]
     [InlineData(new[] { "--fly" }, "Unknown option '--fly'.")]

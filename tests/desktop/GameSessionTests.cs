@@ -8,6 +8,8 @@ using RopePatrol.Platform.Store;
 
 namespace RopePatrol.Desktop.Tests;
 
+// The game's static facades reach the store through the host made last, so hosts take turns.
+[Collection(HostTurns.Name)]
 public sealed class GameSessionTests : IDisposable
 {
     private readonly DirectoryInfo dataFolder = Directory.CreateTempSubdirectory("rope-patrol-session-");

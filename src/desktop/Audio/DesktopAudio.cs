@@ -22,7 +22,10 @@ internal sealed class DesktopAudio : IDisposable
 
     private DesktopAudio(SoundDevice device) => this.device = device;
 
-    public static DesktopAudio Open(GameHost host) => new(SoundDevice.Open(host.Log, SoundDeviceProbe.WhyNoDevice()));
+    /// <summary>Opens the device where this machine may have one; <paramref name="whyNoDevice"/> says there is none without asking.</summary>
+    public static DesktopAudio Open(GameHost host, string? whyNoDevice) => new(SoundDevice.Open(host.Log, whyNoDevice));
+
+    public static DesktopAudio Open(GameHost host) => Open(host, SoundDeviceProbe.WhyNoDevice());
 
     /// <summary>Brings the device in line with the model of <paramref name="host"/>; a paused game pauses every sound.</summary>
     public void Play(GameHost host)
