@@ -22,6 +22,7 @@ internal sealed record DesktopOptions
           --demo                show the demo stage (every kind of shape) instead of a level
           --export-sounds DIR   write every sound and tune of the game to DIR as WAV files, exit
           --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
+          --seed N              draw the session's random numbers from seed N (0 or more), to play one again
           --width N             window width in pixels (default 540)
           --height N            window height in pixels (default 960)
           --version             print the version and exit
@@ -40,6 +41,7 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     public string? DataDirectory { get; init; }
     public string? ExportSoundsDirectory { get; init; }
+    public int? Seed { get; init; }
     public bool Demo { get; init; }
     public bool CheckLevels { get; init; }
     public int Width { get; init; } = DefaultWidth;
@@ -91,6 +93,13 @@ internal sealed record DesktopOptions
                         "--width" => options with { Width = number },
                         _ => options with { Height = number },
                     };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        return (null, "--seed needs a whole number, 0 or more.");
+                    }
+                    options = options with { Seed = seed };
                     break;
                 case "--screenshot":
                     var path = Value();

@@ -6,6 +6,7 @@ using RopePatrol.Game.Interface;
 using RopePatrol.Game.Progression;
 using RopePatrol.Game.Stage.Checking;
 using RopePatrol.Game.Stage.Levels;
+using RopePatrol.Platform.Clock;
 using RopePatrol.Platform.Diagnostics;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Input;
@@ -27,6 +28,7 @@ internal sealed class GameSession : IDisposable
     {
         Host = host;
         this.autoplayed = autoplayed;
+        using var running = host.Enter();
         FollowMap();
     }
 
@@ -38,17 +40,23 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>
     /// A host on the player's saved progress: the store and the log file live in the data folder
-    /// (the command line's, else the environment's, else the user's).
+    /// (the command line's, else the environment's, else the user's). The random draws come from
+    /// the command line's seed, else from the clock; the log names the seed, so a session a
+    /// player reports can be played again with the same draws.
     /// </summary>
     public static GameSession Start(GameContent content, DesktopOptions options)
     {
         var folder = DataFolder.Resolve(options.DataDirectory);
-        var host = new GameHost();
-        host.Log.AddSink(new ConsoleLogSink());
-        AddLogFile(host.Log, DataFolder.LogPath(folder));
-        host.Store = OpenStore(DataFolder.StorePath(folder), host.Log);
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink());
+        AddLogFile(log, DataFolder.LogPath(folder));
+        var store = OpenStore(DataFolder.StorePath(folder), log);
+        var clock = new HostClock();
+        var seed = options.Seed ?? SeedFrom(clock);
+        var host = new GameHost(store, seed, clock, log);
+        log.Info($"Random seed {seed}");
         // Only the first start of a build makes the sounds; later starts read what it kept.
-        content = content with { Sounds = SoundCache.LoadOrMake(folder, host.Log) };
+        content = content with { Sounds = SoundCache.LoadOrMake(folder, log) };
         // The pointer joins the frame before the first scene wakes, so no press is lost.
         host.System<PointerInput>();
         if (options.Demo)
@@ -97,9 +105,13 @@ internal sealed class GameSession : IDisposable
         }
     }
 
+    private static int SeedFrom(HostClock clock) => (int)(clock.UtcNow.Ticks % int.MaxValue);
+
     /// <summary>One frame of the game, seen through a viewport of the given size.</summary>
     public void Update(float seconds, Vector2 viewportSize)
     {
+        // The finger reads the stage before the step, between frames, as game code of this host.
+        using var running = Host.Enter();
         FitMainCamera(viewportSize);
         if (autoplayed is not null)
         {

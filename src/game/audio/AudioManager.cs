@@ -1,5 +1,6 @@
 using System.Collections;
 using RopePatrol.Platform.Audio;
+using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Routines;
 using RopePatrol.Platform.Scenes;
 
@@ -14,8 +15,12 @@ namespace RopePatrol.Game.Audio;
 /// </summary>
 public sealed class AudioManager : Component
 {
-    /// <summary>The newest audio manager.</summary>
-    public static AudioManager? Instance;
+    /// <summary>The newest audio manager of the running host; destroying it empties the slot.</summary>
+    public static AudioManager? Instance
+    {
+        get => GameHost.Running.Slots.Get<AudioManager>();
+        private set => GameHost.Running.Slots.Set(value);
+    }
 
     public AudioSource fightBGMSource = null!;
     public AudioSource UISoundSource = null!;
@@ -30,6 +35,9 @@ public sealed class AudioManager : Component
     private const float delayLoop = 0.04f;
 
     protected override void Awake() => Instance = this;
+
+    // Only its own registration goes: a newer manager that has taken the slot keeps it.
+    protected override void OnDestroy() => Host.Slots.Release(this);
 
     public void PlayUpgradeClick() => Play(UISoundSource, upgradeClick);
 

@@ -58,7 +58,6 @@ public static class SoundCues
         audio.PlaySound(won ? SoundName.Win : SoundName.Lose, audio.UISoundSource);
     }
 
-    // Read on every use: each scene load brings its own audio manager, and one from a host that
-    // has gone is no channel of this one.
-    private static AudioManager? Audio() => AudioManager.Instance is { IsAlive: true } audio ? audio : null;
+    // Read on every use: each scene load brings its own audio manager.
+    private static AudioManager? Audio() => AudioManager.Instance;
 }

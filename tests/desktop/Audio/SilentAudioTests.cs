@@ -6,7 +6,6 @@ using RopePatrol.Platform.Frame;
 
 namespace RopePatrol.Desktop.Tests.Audio;
 
-[Collection(HostTurns.Name)]
 public sealed class SilentAudioTests
 {
     public static TheoryData<string?, string?, string[], bool> Machines => new()

@@ -9,8 +9,12 @@ internal sealed class AudioRig : IDisposable
 {
     public const float Step = 1f / 60f;
 
+    // The test runs as the host's game code, so it reads the audio manager's access point as the game does.
+    private readonly HostScope running;
+
     public AudioRig()
     {
+        running = Host.Enter();
         var managerObject = Host.Scenes.ActiveScene.CreateObject("Audio");
         Manager = managerObject.AddComponent<AudioManager>();
         Manager.gameSounds = [.. Enum.GetValues<SoundName>().Order().Select(n => Clip(n.ToString()))];
@@ -49,7 +53,11 @@ internal sealed class AudioRig : IDisposable
         throw new InvalidOperationException($"The idle music was still at {Idle.Volume} after {limit} frames.");
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        running.Dispose();
+        Host.Dispose();
+    }
 
     private AudioSource Channel(string name) => Manager.SceneObject.CreateChild(name).AddComponent<AudioSource>();
 }
