@@ -9,6 +9,8 @@ namespace RopePatrol.Desktop;
 /// <summary>The windowed game: initialisation, the main loop (update, then draw), de-initialisation.</summary>
 internal static class WindowRun
 {
+    public const ConfigFlags WindowFlags = ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+
     private const float ScreenshotStep = 1f / 60f;
 
     public static int Run(DesktopOptions options, GameContent content)
@@ -21,7 +23,7 @@ internal static class WindowRun
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(WindowFlags);
         Raylib.InitWindow(options.Width, options.Height, GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {
