@@ -91,11 +91,7 @@ public sealed class SceneSoundTests
     private static void RunFor(StageHost play, Ear ear, float seconds)
     {
         var until = play.Host.Time.Time + seconds - 1e-6;
-        while (play.Host.Time.Time < until)
-        {
-            play.Host.Step(Step);
-            ear.Listen();
-        }
+        RunUntil(play, ear, () => play.Host.Time.Time >= until);
     }
 
     private static void RunUntil(StageHost play, Ear ear, Func<bool> condition, float limit = 30f)
