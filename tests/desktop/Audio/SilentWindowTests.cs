@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using RopePatrol.Desktop.Audio;
+using RopePatrol.Game.Interface;
+
+namespace RopePatrol.Desktop.Tests.Audio;
+
+/// <summary>The real window, in a process of its own on a virtual screen where there is no display.</summary>
+public sealed class SilentWindowTests : IDisposable
+{
+    private readonly DirectoryInfo dataFolder = Directory.CreateTempSubdirectory("rope-patrol-window-");
+
+    public void Dispose() => dataFolder.Delete(recursive: true);
+
+    [Fact]
+    public async Task A_whole_level_plays_in_the_window_and_the_error_stream_holds_at_most_the_missing_sound_device()
+    {
+        if (Launcher() is not { } launcher)
+        {
+            // Neither a display nor xvfb-run: no window can open on this machine at all.
+            return;
+        }
+        var game = Path.Combine(AppContext.BaseDirectory, "rope-patrol.dll");
+        string[] gameArgs = [game, "--data-dir", dataFolder.FullName, "--level", "1", "--autoplay", "--frames", "700",
+            "--width", "270", "--height", "480", "--screenshot", Path.Combine(dataFolder.FullName, "end.png")];
+        var start = new ProcessStartInfo(launcher.File) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in launcher.Args.Concat(gameArgs))
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var run = Process.Start(start)!;
+        var output = run.StandardOutput.ReadToEndAsync();
+        var errors = run.StandardError.ReadToEndAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        try
+        {
+            await run.WaitForExitAsync(patience.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            run.Kill(entireProcessTree: true);
+            Assert.Fail("the window did not close after its frames");
+        }
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains(UIManager.WinScreenShown, await output);
+        var errorLines = (await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.All(errorLines, line => Assert.Equal("Warning: " + SoundDeviceProbe.NoDevice, line));
+        Assert.True(errorLines.Length <= 1, string.Join('\n', errorLines));
+    }
+
+    private static (string File, string[] Args)? Launcher()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !OperatingSystem.IsLinux())
+        {
+            return ("dotnet", []);
+        }
+        var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':')
+            .Select(folder => Path.Combine(folder, "xvfb-run")).FirstOrDefault(File.Exists);
+        return xvfb is null ? null : (xvfb, ["-a", "dotnet"]);
+    }
+}
