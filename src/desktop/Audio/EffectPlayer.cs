@@ -24,12 +24,13 @@ internal sealed class EffectPlayer(ClipSounds sounds) : ISourcePlayer
         }
         Raylib.SetSoundVolume(alias, heard);
         var playing = Raylib.IsSoundPlaying(alias);
-        // A new start, or a looping source whose pass has run out on the device, starts the clip again.
+        // A new start, or a looping source whose pass has run out on the device, starts the clip again;
+        // a clip that has played to its end in the game is left to finish on the device, a frame behind.
         if (source.IsPlaying && (source.Starts != starts || source.Loop && !playing))
         {
             Raylib.PlaySound(alias);
         }
-        else if (!source.IsPlaying && playing)
+        else if (source.WasStopped && playing)
         {
             Raylib.StopSound(alias);
         }

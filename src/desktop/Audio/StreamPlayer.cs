@@ -43,7 +43,7 @@ internal sealed unsafe class StreamPlayer : ISourcePlayer
             Feed(source.Loop);
             Raylib.PlayAudioStream(stream);
         }
-        else if (!source.IsPlaying && Raylib.IsAudioStreamPlaying(stream))
+        else if (source.WasStopped && Raylib.IsAudioStreamPlaying(stream))
         {
             Raylib.StopAudioStream(stream);
         }

@@ -51,8 +51,11 @@ public sealed class AudioSource : Component
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, or until a clip that does not loop has run out.</summary>
     public bool IsPlaying { get; private set; }
 
-    /// <summary>Seconds into the clip that the playback has reached.</summary>
+    /// <summary>Seconds into the clip that the playback has reached: 0 after <see cref="Stop"/>, the clip's length once a clip that does not loop has played to its end.</summary>
     public float Time { get; private set; }
+
+    /// <summary>True when the clip stopped because it was stopped, not because it played to its end; a device cuts the sound short only then.</summary>
+    public bool WasStopped => !IsPlaying && Time < (clip?.Length ?? 0f);
 
     /// <summary>How many times the clip has been started; a player that sees it move starts the clip again from its beginning.</summary>
     public int Starts { get; private set; }
@@ -109,7 +112,8 @@ public sealed class AudioSource : Component
         }
         else
         {
-            Stop();
+            IsPlaying = false;
+            Time = length;
         }
     }
 }

@@ -89,13 +89,14 @@ public sealed class AudioMixerTests : IDisposable
         host.RunFrames(45);
 
         Assert.False(once.IsPlaying);
+        Assert.False(once.WasStopped);
         Assert.Equal(0f, Mixer.HeardLevel(once));
         Assert.True(looping.IsPlaying);
         Assert.Equal(0.25f, looping.Time, 2);
     }
 
     [Fact]
-    public void Play_starts_again_from_the_beginning_and_counts_the_start()
+    public void Play_starts_again_from_the_beginning_and_counts_the_start_and_a_stop_is_told_from_a_clip_that_ran_out()
     {
         var source = Source(seconds: 2f);
         source.Play();
@@ -104,6 +105,8 @@ public sealed class AudioMixerTests : IDisposable
 
         Assert.Equal(0f, source.Time);
         Assert.Equal(2, source.Starts);
+        source.Stop();
+        Assert.True(source.WasStopped);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ internal static class HitClips
         SlapBand: 1500f, SlapDecay: 0.025f, Crack: 0.35f, Ring: 0f, Drive: 2.2f, Seed: 0xB0F));
 
     public static float[] KickLanded() => Impact(new ImpactShape(
-        Seconds: 0.35f, ThumpFrom: 190f, ThumpTo: 70f, ThumpDecay: 0.09f,
+        Seconds: 0.35f, ThumpFrom: 210f, ThumpTo: 85f, ThumpDecay: 0.09f,
         SlapBand: 750f, SlapDecay: 0.04f, Crack: 0.15f, Ring: 0f, Drive: 2.5f, Seed: 0xC1C));
 
     public static float[] PowerPunchLanded() => Impact(new ImpactShape(
