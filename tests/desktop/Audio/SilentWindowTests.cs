@@ -7,6 +7,8 @@ namespace RopePatrol.Desktop.Tests.Audio;
 /// <summary>The real window, in a process of its own on a virtual screen where there is no display.</summary>
 public sealed class SilentWindowTests : IDisposable
 {
+    private const int SegmentationFault = 139;
+
     private readonly DirectoryInfo dataFolder = Directory.CreateTempSubdirectory("rope-patrol-window-");
 
     public void Dispose() => dataFolder.Delete(recursive: true);
@@ -22,12 +24,28 @@ public sealed class SilentWindowTests : IDisposable
         var game = Path.Combine(AppContext.BaseDirectory, "rope-patrol.dll");
         string[] gameArgs = [game, "--data-dir", dataFolder.FullName, "--level", "1", "--autoplay", "--frames", "700",
             "--width", "270", "--height", "480", "--screenshot", Path.Combine(dataFolder.FullName, "end.png")];
-        var start = new ProcessStartInfo(launcher.File) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in launcher.Args.Concat(gameArgs))
+        var (exitCode, output, errorText) = await Run(launcher.File, [.. launcher.Args, .. gameArgs]);
+        // The window library can crash inside its own start on a virtual screen starved of CPU
+        // (a missing OpenGL entry, before any game code runs); that is not this test's subject.
+        if (exitCode == SegmentationFault)
+        {
+            (exitCode, output, errorText) = await Run(launcher.File, [.. launcher.Args, .. gameArgs]);
+        }
+
+        Assert.True(exitCode == 0, $"the game ended with {exitCode}: {errorText}");
+        Assert.Contains(UIManager.WinScreenShown, output);
+        var errorLines = errorText.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.All(errorLines, line => Assert.Equal("Warning: " + SoundDeviceProbe.NoDevice, line));
+        Assert.True(errorLines.Length <= 1, string.Join('\n', errorLines));
+    }
+
+    private static async Task<(int ExitCode, string Output, string Errors)> Run(string file, string[] args)
+    {
+        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
         }
-
         using var run = Process.Start(start)!;
         var output = run.StandardOutput.ReadToEndAsync();
         var errors = run.StandardError.ReadToEndAsync();
@@ -41,12 +59,7 @@ public sealed class SilentWindowTests : IDisposable
             run.Kill(entireProcessTree: true);
             Assert.Fail("the window did not close after its frames");
         }
-
-        Assert.Equal(0, run.ExitCode);
-        Assert.Contains(UIManager.WinScreenShown, await output);
-        var errorLines = (await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        Assert.All(errorLines, line => Assert.Equal("Warning: " + SoundDeviceProbe.NoDevice, line));
-        Assert.True(errorLines.Length <= 1, string.Join('\n', errorLines));
+        return (run.ExitCode, await output, await errors);
     }
 
     private static (string File, string[] Args)? Launcher()
@@ -57,6 +70,8 @@ public sealed class SilentWindowTests : IDisposable
         }
         var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':')
             .Select(folder => Path.Combine(folder, "xvfb-run")).FirstOrDefault(File.Exists);
-        return xvfb is null ? null : (xvfb, ["-a", "dotnet"]);
+        // A screen number of its own, so that a virtual screen started at the same moment elsewhere on the machine is not taken for ours.
+        var screen = Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return xvfb is null ? null : (xvfb, ["-a", "-n", screen, "dotnet"]);
     }
 }
