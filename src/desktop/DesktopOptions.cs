@@ -23,6 +23,7 @@ internal sealed record DesktopOptions
           --export-sounds DIR   write every sound and tune of the game to DIR as WAV files, exit
           --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
           --seed N              draw the session's random numbers from seed N (0 or more), to play one again
+          --verbose             write the debug lines too (each rope drop's shared-point checks, the fight's phases)
           --width N             window width in pixels (default 540)
           --height N            window height in pixels (default 960)
           --version             print the version and exit
@@ -42,6 +43,7 @@ internal sealed record DesktopOptions
     public string? DataDirectory { get; init; }
     public string? ExportSoundsDirectory { get; init; }
     public int? Seed { get; init; }
+    public bool Verbose { get; init; }
     public bool Demo { get; init; }
     public bool CheckLevels { get; init; }
     public int Width { get; init; } = DefaultWidth;
@@ -77,6 +79,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--check-levels":
                     options = options with { CheckLevels = true };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--demo":
                     options = options with { Demo = true };

@@ -48,8 +48,9 @@ internal sealed class GameSession : IDisposable
     {
         var folder = DataFolder.Resolve(options.DataDirectory);
         var log = new Log();
-        log.AddSink(new ConsoleLogSink());
-        AddLogFile(log, DataFolder.LogPath(folder));
+        var shown = options.Verbose ? LogLevel.Debug : LogLevel.Info;
+        log.AddSink(new ConsoleLogSink(), shown);
+        AddLogFile(log, DataFolder.LogPath(folder), shown);
         var store = OpenStore(DataFolder.StorePath(folder), log);
         var clock = new HostClock();
         var seed = options.Seed ?? SeedFrom(clock);
@@ -93,11 +94,11 @@ internal sealed class GameSession : IDisposable
     }
 
     /// <summary>A log file that cannot be opened (a read-only folder, say) costs the file, not the game.</summary>
-    private static void AddLogFile(Log log, string path)
+    private static void AddLogFile(Log log, string path, LogLevel shown)
     {
         try
         {
-            log.AddSink(new FileLogSink(path));
+            log.AddSink(new FileLogSink(path), shown);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

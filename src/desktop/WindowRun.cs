@@ -9,7 +9,7 @@ namespace RopePatrol.Desktop;
 /// <summary>The windowed game: initialisation, the main loop (update, then draw), de-initialisation.</summary>
 internal static class WindowRun
 {
-    public const ConfigFlags WindowFlags = ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+    public const ConfigFlags WindowFlags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
 
     private const float ScreenshotStep = 1f / 60f;
 

@@ -76,7 +76,7 @@ public static class SoundCache
             foreach (var clip in bank.All)
             {
                 using var file = File.Create(ClipPath(scratch, clip.Name));
-                WaveFile.Write(file, clip.Samples.Span, clip.SampleRate, WaveEncoding.Float32);
+                WaveFile.Write(file, clip.Samples.Span, clip.SampleRate, WaveEncoding.FloatingPoint);
             }
             File.WriteAllText(Path.Combine(scratch, StampFileName), Stamp);
             if (Directory.Exists(folder))

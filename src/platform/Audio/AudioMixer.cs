@@ -38,7 +38,7 @@ public sealed class AudioMixer : HostSystem
         return source.Mute || !source.IsPlaying ? 0f : source.Volume * masterVolume;
     }
 
-    public override void Step()
+    public override void Update()
     {
         var seconds = Host.Time.UnscaledDeltaTime;
         for (var i = 0; i < sources.Count; i++)

@@ -11,7 +11,7 @@ public enum WaveEncoding
     Pcm16,
 
     /// <summary>32-bit floats: the samples exactly as made.</summary>
-    Float32,
+    FloatingPoint,
 }
 
 /// <summary>Mono WAV files: written for listening or keeping, read back from what we wrote.</summary>
@@ -42,7 +42,7 @@ public static class WaveFile
         output.Write(header);
 
         var data = new byte[dataBytes];
-        if (encoding == WaveEncoding.Float32)
+        if (encoding == WaveEncoding.FloatingPoint)
         {
             MemoryMarshal.AsBytes(samples).CopyTo(data);
             if (!BitConverter.IsLittleEndian)

@@ -8,6 +8,9 @@ namespace RopePatrol.Platform.Widgets;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public float referenceWidth = 1080f;
-    public float referenceHeight = 1920f;
+    [field: CloneField]
+    public float ReferenceWidth { get; set; } = 1080f;
+
+    [field: CloneField]
+    public float ReferenceHeight { get; set; } = 1920f;
 }

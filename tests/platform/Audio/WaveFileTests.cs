@@ -16,7 +16,7 @@ public sealed class WaveFileTests
     [Fact]
     public void Float_files_give_back_every_sample_exactly_and_16_bit_ones_within_a_step()
     {
-        var (exact, rate) = WaveFile.Read(Written(WaveEncoding.Float32));
+        var (exact, rate) = WaveFile.Read(Written(WaveEncoding.FloatingPoint));
         var (rounded, _) = WaveFile.Read(Written(WaveEncoding.Pcm16));
 
         Assert.Equal(22050, rate);
@@ -27,7 +27,7 @@ public sealed class WaveFileTests
     [Fact]
     public void A_file_cut_short_or_of_another_kind_is_refused_as_damaged()
     {
-        var whole = Written(WaveEncoding.Float32);
+        var whole = Written(WaveEncoding.FloatingPoint);
         var stereo = (byte[])whole.Clone();
         stereo[22] = 2;
 
