@@ -18,6 +18,10 @@ internal static class BareWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowRun.WindowFlags);
         Raylib.InitWindow(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight, GameInfo.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.White);
         Raylib.EndDrawing();
