@@ -1,6 +1,7 @@
 using Raylib_cs;
 using RopePatrol.Desktop.Audio;
 using RopePatrol.Desktop.Drawing;
+using RopePatrol.Desktop.Interface;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
 
@@ -31,9 +32,12 @@ internal static class WindowRun
             return 1;
         }
         Raylib.SetWindowMinSize(270, 480);
-        using var session = GameSession.Start(content, options);
+        using IInterfaceTypeface font = (IInterfaceTypeface?)InterfaceFont.Find() ?? new RaylibFallbackFont();
+        using var session = GameSession.Start(content, options, font);
+        NameTheFont(session, font);
         using var audio = DesktopAudio.Open(session.Host);
         var drawer = new FrameDrawer();
+        using var widgets = new WidgetDrawer(font);
         var screenshot = options.ScreenshotPath;
         var frameLimit = options.Frames ?? (screenshot is null ? (int?)null : DesktopOptions.DefaultScreenshotFrames);
         // A screenshot run goes as fast as it can, in fixed steps, so the picture is the same every time.
@@ -53,7 +57,7 @@ internal static class WindowRun
             }
             // A minimised window is the desktop's app in the background: the game pauses, no frame runs.
             var minimized = Raylib.IsWindowMinimized();
-            session.Host.SetPaused(minimized);
+            session.SetPaused(minimized);
             audio.Play(session.Host);
             if (minimized)
             {
@@ -64,7 +68,7 @@ internal static class WindowRun
             var layout = ViewportLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (session.Autoplay is null)
             {
-                PointerFeed.Feed(session.Pointer, layout);
+                PointerFeed.Feed(session, layout);
             }
             session.Update(screenshot is null ? Raylib.GetFrameTime() : ScreenshotStep, layout.Size);
             frames++;
@@ -73,6 +77,7 @@ internal static class WindowRun
             // Draw
             Raylib.BeginDrawing();
             drawer.Draw(session.BuildDrawList(), layout);
+            widgets.Draw(session.BuildWidgetDrawList(), layout.Origin);
             if (last && screenshot is not null)
             {
                 saved = Screenshot.Save(screenshot);
@@ -93,5 +98,17 @@ internal static class WindowRun
         drawer.Dispose();
         Raylib.CloseWindow();
         return saved ? 0 : 1;
+    }
+
+    private static void NameTheFont(GameSession session, IInterfaceTypeface font)
+    {
+        if (font is RaylibFallbackFont)
+        {
+            session.Host.Log.Warning($"Interface font: {font.Description}; install one for the proper look (Debian: apt-get install fonts-dejavu-core).");
+        }
+        else
+        {
+            session.Host.Log.Info($"Interface font: {font.Description}");
+        }
     }
 }
