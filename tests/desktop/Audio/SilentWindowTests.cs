@@ -4,7 +4,7 @@ using RopePatrol.Game.Interface;
 
 namespace RopePatrol.Desktop.Tests.Audio;
 
-/// <summary>The real window, in a process of its own on a virtual screen where there is no display.</summary>
+/// <summary>The real window, in a process of its own on the display the tests run on.</summary>
 public sealed class SilentWindowTests : IDisposable
 {
     private const int SegmentationFault = 139;
@@ -13,23 +13,18 @@ public sealed class SilentWindowTests : IDisposable
 
     public void Dispose() => dataFolder.Delete(recursive: true);
 
-    [Fact]
+    [WindowFact]
     public async Task A_whole_level_plays_in_the_window_and_the_error_stream_holds_at_most_the_missing_sound_device()
     {
-        if (Launcher() is not { } launcher)
-        {
-            // Neither a display nor xvfb-run: no window can open on this machine at all.
-            return;
-        }
         var game = Path.Combine(AppContext.BaseDirectory, "rope-patrol.dll");
         string[] gameArgs = [game, "--data-dir", dataFolder.FullName, "--level", "1", "--autoplay", "--frames", "700",
             "--width", "270", "--height", "480", "--screenshot", Path.Combine(dataFolder.FullName, "end.png")];
-        var (exitCode, output, errorText) = await Run(launcher.File, [.. launcher.Args, .. gameArgs]);
+        var (exitCode, output, errorText) = await Run(gameArgs);
         // The window library can crash inside its own start on a virtual screen starved of CPU
         // (a missing OpenGL entry, before any game code runs); that is not this test's subject.
         if (exitCode == SegmentationFault)
         {
-            (exitCode, output, errorText) = await Run(launcher.File, [.. launcher.Args, .. gameArgs]);
+            (exitCode, output, errorText) = await Run(gameArgs);
         }
 
         Assert.True(exitCode == 0, $"the game ended with {exitCode}: {errorText}");
@@ -39,9 +34,9 @@ public sealed class SilentWindowTests : IDisposable
         Assert.True(errorLines.Length <= 1, string.Join('\n', errorLines));
     }
 
-    private static async Task<(int ExitCode, string Output, string Errors)> Run(string file, string[] args)
+    private static async Task<(int ExitCode, string Output, string Errors)> Run(string[] args)
     {
-        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -60,18 +55,5 @@ public sealed class SilentWindowTests : IDisposable
             Assert.Fail("the window did not close after its frames");
         }
         return (run.ExitCode, await output, await errors);
-    }
-
-    private static (string File, string[] Args)? Launcher()
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !OperatingSystem.IsLinux())
-        {
-            return ("dotnet", []);
-        }
-        var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':')
-            .Select(folder => Path.Combine(folder, "xvfb-run")).FirstOrDefault(File.Exists);
-        // A screen number of its own, so that a virtual screen started at the same moment elsewhere on the machine is not taken for ours.
-        var screen = Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return xvfb is null ? null : (xvfb, ["-a", "-n", screen, "dotnet"]);
     }
 }
