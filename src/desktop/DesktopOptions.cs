@@ -13,7 +13,7 @@ internal sealed record DesktopOptions
     public const string Usage = """
         Usage: rope-patrol [options]
 
-          --headless            run the game loop with no window (needs --frames)
+          --headless            run the game loop with no window (needs --frames or --script)
           --frames N            stop after N frames
           --level N             start at level N: moves the saved level to N (for designers)
           --play                open line input at once, with no start screen; play on after a result
@@ -24,11 +24,18 @@ internal sealed record DesktopOptions
           --level-report        print a row per level: name, mechanics, moves of the shortest win, states, losing first moves
           --chart PATH          with --level-report: also draw the difficulty curve as a PNG
           --check-model         play every level's stored solution and seeded random lines in the real headless
-                                game and compare each move with the puzzle model (--level N: one level only)
+                                game and compare each move with the puzzle model (--level N: one level only;
+                                --seed N: the first line's seed, 1 unless said)
           --sequences N         random lines per level for --check-model (default 300)
-          --seed N              first seed of the random lines (default 1)
           --demo                show the demo stage (every kind of shape) instead of a level
+          --widgets             show the gallery of every widget kind, icon and interface animation
+          --script FILE         (with --headless) play the game from a script; prints the state as JSON
+          --list-widgets        (with --headless) list the named widgets of the scene that is up, and exit
+          --record FILE         write this session as a script (taps, drags, waits) to FILE
+          --export-sounds DIR   write every sound and tune of the game to DIR as WAV files, exit
           --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
+          --seed N              draw the session's random numbers from seed N (0 or more), to play one again
+          --verbose             write the debug lines too (each rope drop's shared-point checks, the fight's phases)
           --width N             window width in pixels (default 540)
           --height N            window height in pixels (default 960)
           --version             print the version and exit
@@ -46,14 +53,20 @@ internal sealed record DesktopOptions
     public bool Autoplay { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? DataDirectory { get; init; }
+    public string? ExportSoundsDirectory { get; init; }
+    public int? Seed { get; init; }
+    public bool Verbose { get; init; }
     public bool Demo { get; init; }
-    public bool CheckLevels { get; init; }
+    public bool Widgets { get; init; }
+    public string? ScriptPath { get; init; }
+    public bool ListWidgets { get; init; }
+    public string? RecordPath { get; init; }
     public int? Solve { get; init; }
     public bool CheckModel { get; init; }
     public bool LevelReport { get; init; }
     public string? ChartPath { get; init; }
     public int Sequences { get; init; } = DefaultSequences;
-    public int Seed { get; init; } = 1;
+    public bool CheckLevels { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
@@ -88,6 +101,18 @@ internal sealed record DesktopOptions
                 case "--check-levels":
                     options = options with { CheckLevels = true };
                     break;
+                case "--verbose":
+                    options = options with { Verbose = true };
+                    break;
+                case "--demo":
+                    options = options with { Demo = true };
+                    break;
+                case "--widgets":
+                    options = options with { Widgets = true };
+                    break;
+                case "--list-widgets":
+                    options = options with { ListWidgets = true };
+                    break;
                 case "--level-report":
                     options = options with { LevelReport = true };
                     break;
@@ -102,10 +127,15 @@ internal sealed record DesktopOptions
                 case "--check-model":
                     options = options with { CheckModel = true };
                     break;
-                case "--demo":
-                    options = options with { Demo = true };
+                case "--script" or "--record":
+                    var file = Value();
+                    if (string.IsNullOrWhiteSpace(file))
+                    {
+                        return (null, $"{arg} needs the path of the script file.");
+                    }
+                    options = arg == "--script" ? options with { ScriptPath = file } : options with { RecordPath = file };
                     break;
-                case "--frames" or "--width" or "--height" or "--level" or "--solve" or "--sequences" or "--seed":
+                case "--frames" or "--width" or "--height" or "--level" or "--solve" or "--sequences":
                     if (!TryPositive(Value(), out var number))
                     {
                         return (null, $"{arg} needs a whole number above 0.");
@@ -116,10 +146,16 @@ internal sealed record DesktopOptions
                         "--level" => options with { Level = number },
                         "--solve" => options with { Solve = number },
                         "--sequences" => options with { Sequences = number },
-                        "--seed" => options with { Seed = number },
                         "--width" => options with { Width = number },
                         _ => options with { Height = number },
                     };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        return (null, "--seed needs a whole number, 0 or more.");
+                    }
+                    options = options with { Seed = seed };
                     break;
                 case "--screenshot":
                     var path = Value();
@@ -128,6 +164,14 @@ internal sealed record DesktopOptions
                         return (null, "--screenshot needs the path of the PNG to write.");
                     }
                     options = options with { ScreenshotPath = path };
+                    break;
+                case "--export-sounds":
+                    var exportTo = Value();
+                    if (string.IsNullOrWhiteSpace(exportTo))
+                    {
+                        return (null, "--export-sounds needs the folder to write the sounds to.");
+                    }
+                    options = options with { ExportSoundsDirectory = exportTo };
                     break;
                 case "--data-dir":
                     var folder = Value();
@@ -141,17 +185,21 @@ internal sealed record DesktopOptions
                     return (null, $"Unknown option '{arg}'.");
             }
         }
-        if (options.Headless && options.ScreenshotPath is not null)
-        {
-            return (null, "--headless draws nothing, so it cannot take a --screenshot.");
-        }
         if (options.ChartPath is not null && !options.LevelReport)
         {
             return (null, "--chart draws the curve of --level-report; give both.");
         }
-        if (options.Headless && options.Frames is null)
+        if (options.Headless && options.ScreenshotPath is not null)
         {
-            return (null, "--headless needs --frames N.");
+            return (null, "--headless draws nothing, so it cannot take a --screenshot.");
+        }
+        if ((options.ScriptPath is not null || options.ListWidgets) && !options.Headless)
+        {
+            return (null, $"{(options.ListWidgets ? "--list-widgets" : "--script")} runs with no window: add --headless.");
+        }
+        if (options.Headless && options.Frames is null && options.ScriptPath is null && !options.ListWidgets)
+        {
+            return (null, "--headless needs --frames N or --script FILE.");
         }
         return (options, null);
     }

@@ -1,5 +1,7 @@
 using Raylib_cs;
+using RopePatrol.Desktop.Audio;
 using RopePatrol.Desktop.Drawing;
+using RopePatrol.Desktop.Interface;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
 
@@ -8,6 +10,8 @@ namespace RopePatrol.Desktop;
 /// <summary>The windowed game: initialisation, the main loop (update, then draw), de-initialisation.</summary>
 internal static class WindowRun
 {
+    public const ConfigFlags WindowFlags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+
     private const float ScreenshotStep = 1f / 60f;
 
     public static int Run(DesktopOptions options, GameContent content)
@@ -20,7 +24,7 @@ internal static class WindowRun
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(WindowFlags);
         Raylib.InitWindow(options.Width, options.Height, GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -28,8 +32,12 @@ internal static class WindowRun
             return 1;
         }
         Raylib.SetWindowMinSize(270, 480);
-        using var session = GameSession.Start(content, options);
+        using IInterfaceTypeface font = (IInterfaceTypeface?)InterfaceFont.Find() ?? new RaylibFallbackFont();
+        using var session = GameSession.Start(content, options, font);
+        NameTheFont(session, font);
+        using var audio = DesktopAudio.Open(session.Host);
         var drawer = new FrameDrawer();
+        using var widgets = new WidgetDrawer(font);
         var screenshot = options.ScreenshotPath;
         var frameLimit = options.Frames ?? (screenshot is null ? (int?)null : DesktopOptions.DefaultScreenshotFrames);
         // A screenshot run goes as fast as it can, in fixed steps, so the picture is the same every time.
@@ -49,7 +57,8 @@ internal static class WindowRun
             }
             // A minimised window is the desktop's app in the background: the game pauses, no frame runs.
             var minimized = Raylib.IsWindowMinimized();
-            session.Host.SetPaused(minimized);
+            session.SetPaused(minimized);
+            audio.Play(session.Host);
             if (minimized)
             {
                 Raylib.BeginDrawing();
@@ -59,7 +68,7 @@ internal static class WindowRun
             var layout = ViewportLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (session.Autoplay is null)
             {
-                PointerFeed.Feed(session.Pointer, layout);
+                PointerFeed.Feed(session, layout);
             }
             session.Update(screenshot is null ? Raylib.GetFrameTime() : ScreenshotStep, layout.Size);
             frames++;
@@ -68,6 +77,7 @@ internal static class WindowRun
             // Draw
             Raylib.BeginDrawing();
             drawer.Draw(session.BuildDrawList(), layout);
+            widgets.Draw(session.BuildWidgetDrawList(), layout.Origin);
             if (last && screenshot is not null)
             {
                 saved = Screenshot.Save(screenshot);
@@ -88,5 +98,17 @@ internal static class WindowRun
         drawer.Dispose();
         Raylib.CloseWindow();
         return saved ? 0 : 1;
+    }
+
+    private static void NameTheFont(GameSession session, IInterfaceTypeface font)
+    {
+        if (font is RaylibFallbackFont)
+        {
+            session.Host.Log.Warning($"Interface font: {font.Description}; install one for the proper look (Debian: apt-get install fonts-dejavu-core).");
+        }
+        else
+        {
+            session.Host.Log.Info($"Interface font: {font.Description}");
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using RopePatrol.Game.Audio;
 using RopePatrol.Game.Interface;
 using RopePatrol.Game.Stage;
 using RopePatrol.Platform.Routines;
@@ -41,13 +42,14 @@ public sealed class EnemyController : CharacterController
             PlayCharacterAnimation(CharacterAnimation.RandomHit);
             navMeshAgent.Destination = Transform.Position;
             navMeshAgent.IsStopped = true;
-            TurnbaseFightController.instance!.ThiefFinishedPathing(Transform.Position);
+            TurnbaseFightController.instance!.ThiefFinishedPathing(this);
         }
     }
 
     public override void OnDeath()
     {
         base.OnDeath();
+        SoundCues.RobberFalls();
         var stage = TurnbaseFightController.instance!;
         if (stage.CanAddCop)
         {

@@ -25,11 +25,6 @@ public sealed class StageBuilder(StageAssets assets)
 
     private readonly StageDressing dressing = new(assets);
 
-    /// <summary>The name of a post's object, a direct child of the stage root.</summary>
-    public static string PostName(string id) => $"Post {id}";
-
-    /// <summary>The name of a rope's line object.</summary>
-    public static string RopeName(string id) => $"Rope {id}";
 
     public void Build(LevelDefinition level, SceneObject root)
     {
@@ -59,7 +54,7 @@ public sealed class StageBuilder(StageAssets assets)
 
     private Transform BuildPost(SceneObject root, PostDefinition post)
     {
-        var circle = root.CreateChild(PostName(post.Id), post.At.ToWorld(PostHeight / 2f));
+        var circle = root.CreateChild(PostName.Of(post.Id), post.At.ToWorld(PostHeight / 2f));
         circle.Tag = TurnbaseFightController.CircleTag;
         circle.Layer = StageLayers.Circle;
         // The built-in cylinder is two units tall.
@@ -107,7 +102,7 @@ public sealed class StageBuilder(StageAssets assets)
 
     private void BuildRope(SceneObject parent, RopeDefinition definition, Transform from, Transform to)
     {
-        var lineObject = parent.CreateChild(RopeName(definition.Id));
+        var lineObject = parent.CreateChild(RopeName.Of(definition.Id));
         lineObject.Layer = StageLayers.Line;
         if (definition.GreenLine)
         {
@@ -128,7 +123,7 @@ public sealed class StageBuilder(StageAssets assets)
         rope.StartPoint = upPos.Find(RopeAnchorName);
         rope.EndPoint = downPos.Find(RopeAnchorName);
         ropeObject.AddComponent<RopeCursor>();
-        Look.Add(ropeObject, new Mesh(RopeName(definition.Id)), look.Rope);
+        Look.Add(ropeObject, new Mesh(RopeName.Of(definition.Id)), look.Rope);
         ropeObject.AddComponent<RopeTube>();
         var cursor = ropeObject.AddComponent<CursorController>();
 

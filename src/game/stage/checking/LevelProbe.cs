@@ -1,6 +1,7 @@
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
 using RopePatrol.Game.Save;
+using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Game.Stage.Solving;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Input;
@@ -13,24 +14,20 @@ namespace RopePatrol.Game.Stage.Checking;
 /// </summary>
 public static class LevelProbe
 {
-    /// <summary>Builds a level in a scratch host of its own and hands the host to <paramref name="use"/>; the host that ran before is current again afterwards.</summary>
+    /// <summary>
+    /// Builds a level in a scratch host of its own, that leaves nothing behind, and hands the
+    /// host to <paramref name="use"/>, which runs as that host's game code.
+    /// </summary>
     public static T OnBuiltStage<T>(GameContent content, int index, Func<GameHost, T> use)
     {
-        var previous = GameHost.Current;
-        try
-        {
-            using var host = new GameHost();
-            host.Store.SetInt(SaveKeys.CurrentMap, index);
-            host.System<PointerInput>();
-            GameScene.Register(host, content);
-            host.Scenes.LoadScene(AllSceneName.Test);
-            host.Step(1f / 60f);
-            return use(host);
-        }
-        finally
-        {
-            previous?.MakeCurrent();
-        }
+        using var host = new GameHost();
+        host.Store.SetInt(SaveKeys.CurrentMap, index);
+        host.System<PointerInput>();
+        GameScene.Register(host, content);
+        host.Scenes.LoadScene(AllSceneName.Test);
+        host.Step(1f / 60f);
+        using var running = host.Enter();
+        return use(host);
     }
 
     /// <summary>The puzzle of a level, read from its built stage.</summary>
@@ -49,13 +46,13 @@ public static class LevelProbe
             var study = Study(content, i);
             if (study.Faults.Count > 0)
             {
-                throw new Levels.LevelFileException(content.Levels[i].Source, study.Faults);
+                throw new LevelFileException(content.Levels[i].Source, study.Faults);
             }
             studies.Add(study);
         }
         if (LevelSetLint.Check(studies) is { Count: > 0 } faults)
         {
-            throw new Levels.LevelFileException("levels/", faults);
+            throw new LevelFileException("levels/", faults);
         }
     }
 }

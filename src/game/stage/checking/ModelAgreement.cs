@@ -191,7 +191,7 @@ public sealed class ModelAgreement
 
     private static Vector2 ScreenOf(Camera camera, TurnbaseFightController stage, string post)
     {
-        var screen = camera.WorldToScreenPoint(stage.Transform.Find(StageBuilder.PostName(post))!.Position);
+        var screen = camera.WorldToScreenPoint(stage.Transform.Find(PostName.Of(post))!.Position);
         return new Vector2(screen.X, screen.Y);
     }
 }

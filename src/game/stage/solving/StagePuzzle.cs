@@ -59,9 +59,9 @@ public sealed class StagePuzzle
         this.tutorialPostsOnly = tutorialPostsOnly;
         postIds = [.. level.Posts.Select(p => p.Id)];
         tutorialPost = [.. level.Posts.Select(p => p.Tutorial)];
-        postAt = [.. level.Posts.Select(p => stage.Transform.Find(StageBuilder.PostName(p.Id))!.Position)];
+        postAt = [.. level.Posts.Select(p => stage.Transform.Find(PostName.Of(p.Id))!.Position)];
         // The ropes in the stage's own order, which decides who takes a shared post's top place.
-        ropeIds = [.. stage.lines.Select(line => level.Ropes.Single(r => StageBuilder.RopeName(r.Id) == line.SceneObject.Name).Id)];
+        ropeIds = [.. stage.lines.Select(line => level.Ropes.Single(r => RopeName.Of(r.Id) == line.SceneObject.Name).Id)];
         groupAt = [.. stage.enemyGroups.Select(g => g.Transform.Position)];
         groupSize = [.. stage.enemyGroups.Select(g => g.enemies.Length)];
         bombAt = [.. stage.SceneObject.GetComponentsInChildren<BombController>().Select(b => b.Transform.Position)];
@@ -113,7 +113,7 @@ public sealed class StagePuzzle
         var tops = new sbyte[postAt.Length];
         for (var p = 0; p < postAt.Length; p++)
         {
-            var circle = stage.Transform.Find(StageBuilder.PostName(postIds[p]))!.SceneObject.GetComponent<CircleController>()!;
+            var circle = stage.Transform.Find(PostName.Of(postIds[p]))!.SceneObject.GetComponent<CircleController>()!;
             tops[p] = (sbyte)(circle.currentUpperLine is { } top ? lines.IndexOf(top) : -1);
         }
         var beaten = 0;
