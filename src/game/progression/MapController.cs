@@ -52,7 +52,7 @@ public sealed class MapController : SelfRegisteringComponent<MapController>
     // The level's own choice of look; a level without one takes its place in the set, so the look changes from level to level.
     private int GroundLook()
     {
-        var chosen = isTest || maps.Length == 0 ? null : maps[Math.Clamp(currentMap, 0, maps.Length - 1)].GetComponent<LevelMap>()?.level.Palette;
+        var chosen = isTest || maps.Length == 0 ? null : maps[Math.Clamp(currentMap, 0, maps.Length - 1)].GetComponent<LevelMap>()?.Level.Palette;
         return chosen ?? currentMap % GroundPalette.Looks;
     }
 

@@ -22,7 +22,7 @@ public sealed record StageHint(SolutionMove? NextMove)
     /// </summary>
     public static StageHint? For(TurnbaseFightController stage)
     {
-        if (!stage.CanInteractLine || stage.GetComponent<LevelMap>()?.level is not { } level)
+        if (!stage.CanInteractLine || stage.GetComponent<LevelMap>()?.Level is not { } level)
         {
             return null;
         }

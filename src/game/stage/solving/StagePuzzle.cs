@@ -201,7 +201,7 @@ public sealed class StagePuzzle
         var cops = state.Cops;
         if (reached == 0)
         {
-            return (new MoveOutcome(OutcomeKind.Nothing, 0, cops, "opens no group", doubtful), Next(state, ends, tops, state.Beaten, cops, state.Squad, state.Meeting, state.LiveBombs));
+            return (new MoveOutcome(OutcomeKind.Nothing, 0, cops, "opens no group", doubtful), new PuzzleState(ends, tops, state.Beaten, cops, state.Squad, state.Meeting, state.LiveBombs));
         }
         var opens = $"opens {Names(reached)}";
         var robbers = Robbers(reached);
@@ -234,7 +234,7 @@ public sealed class StagePuzzle
         var kind = beaten == AllGroups ? OutcomeKind.LevelWon : OutcomeKind.Beaten;
         var stopped = FoughtAt(runTo);
         return (new MoveOutcome(kind, reached, cops + 1, $"{opens}: {cops} cops beat {robbers} robbers", doubtful),
-            Next(state, ends, tops, beaten, cops + 1, stopped, meeting, state.LiveBombs & ~blasts));
+            new PuzzleState(ends, tops, beaten, cops + 1, stopped, meeting, state.LiveBombs & ~blasts));
     }
 
     /// <summary>The move a stored solution names, if the stage takes it in this position.</summary>
@@ -375,9 +375,6 @@ public sealed class StagePuzzle
         }
         return spot;
     }
-
-    private PuzzleState Next(PuzzleState state, byte[] ends, sbyte[] tops, int beaten, int cops, int squad, int meeting, int bombs) =>
-        new(ends, tops, beaten, cops, squad, meeting, bombs);
 
     // The circle left behind hands its top place to the last other rope, in the stage's order, with an end there.
     private int LastOtherRopeAt(byte[] ends, int post, int leaving)
