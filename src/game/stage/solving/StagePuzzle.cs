@@ -326,7 +326,7 @@ public sealed class StagePuzzle
                 shortestLength = LengthOf(way);
             }
         }
-        return SpotOf(PointAlong(shortest, shortestLength / 2f));
+        return SpotOf(MeetingSpot.PointAlong(shortest, shortestLength / 2f));
     }
 
     // The armed bombs the squad's run to `runTo` sets off: those a cop running the leader's way
@@ -467,20 +467,6 @@ public sealed class StagePuzzle
             length += Vector3.Distance(way[i - 1], way[i]);
         }
         return length;
-    }
-
-    private static Vector3 PointAlong(Vector3[] corners, float distance)
-    {
-        for (var i = 1; i < corners.Length; i++)
-        {
-            var leg = Vector3.Distance(corners[i - 1], corners[i]);
-            if (distance <= leg)
-            {
-                return Vector3.Lerp(corners[i - 1], corners[i], leg > 0 ? distance / leg : 0f);
-            }
-            distance -= leg;
-        }
-        return corners[^1];
     }
 
     private static Vector3[] Truncated(Vector3[] corners, float length)
