@@ -19,6 +19,7 @@ internal sealed record DesktopOptions
           --autoplay            play each level's stored solution with a scripted finger (implies --play)
           --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
           --check-levels        play every level's stored solution headless and report what fails
+          --analytics           print the analytics events waiting in the saved data, one JSON line each, and exit
           --demo                show the demo stage (every kind of shape) instead of a level
           --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
           --width N             window width in pixels (default 540)
@@ -40,6 +41,7 @@ internal sealed record DesktopOptions
     public string? DataDirectory { get; init; }
     public bool Demo { get; init; }
     public bool CheckLevels { get; init; }
+    public bool ListAnalytics { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
@@ -73,6 +75,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--check-levels":
                     options = options with { CheckLevels = true };
+                    break;
+                case "--analytics":
+                    options = options with { ListAnalytics = true };
                     break;
                 case "--demo":
                     options = options with { Demo = true };

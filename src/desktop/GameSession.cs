@@ -5,6 +5,8 @@ using RopePatrol.Game.Interface;
 using RopePatrol.Game.Progression;
 using RopePatrol.Game.Stage.Checking;
 using RopePatrol.Game.Stage.Levels;
+using RopePatrol.Platform.Ads.Simulated;
+using RopePatrol.Platform.Analytics;
 using RopePatrol.Platform.Diagnostics;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Input;
@@ -22,14 +24,20 @@ internal sealed class GameSession : IDisposable
     private readonly GameContent? autoplayed;
     private MapController? fingerMap;
 
-    private GameSession(GameHost host, GameContent? autoplayed)
+    // The analytics events' table in the store's file, when the store is on disk.
+    private readonly IDisposable? eventFile;
+
+    private GameSession(GameHost host, GameServices services, IDisposable? eventFile, GameContent? autoplayed)
     {
         Host = host;
+        Services = services;
+        this.eventFile = eventFile;
         this.autoplayed = autoplayed;
         FollowMap();
     }
 
     public GameHost Host { get; }
+    public GameServices Services { get; }
     public PointerInput Pointer => Host.System<PointerInput>();
 
     /// <summary>The scripted finger that plays the level in place of the mouse, when asked for.</summary>
@@ -46,6 +54,8 @@ internal sealed class GameSession : IDisposable
         host.Log.AddSink(new ConsoleLogSink());
         AddLogFile(host.Log, DataFolder.LogPath(folder));
         host.Store = OpenStore(DataFolder.StorePath(folder), host.Log);
+        var events = OpenEventQueue(host.Store, DataFolder.StorePath(folder), host.Log);
+        var services = GameServices.Local(host, content.Tables.Advertising, events);
         // The pointer joins the frame before the first scene wakes, so no press is lost.
         host.System<PointerInput>();
         if (options.Demo)
@@ -59,9 +69,30 @@ internal sealed class GameSession : IDisposable
                 // Until the screens exist, input opens with every level and a result leads to the next try.
                 host.System<PlayOn>();
             }
-            GameStartup.Start(host, content, options.Level);
+            GameStartup.Start(host, content, options.Level, services);
         }
-        return new GameSession(host, options.Autoplay && !options.Demo ? content : null);
+        return new GameSession(host, services, events as IDisposable, options.Autoplay && !options.Demo ? content : null);
+    }
+
+    /// <summary>
+    /// The analytics events go in the store's own file. A store that already had to fall back to
+    /// memory has said so for both; a file the store could open but the events cannot is said once more.
+    /// </summary>
+    private static IEventQueue OpenEventQueue(IKeyValueStore store, string path, Log log)
+    {
+        if (store is not SqliteStore)
+        {
+            return new MemoryEventQueue();
+        }
+        try
+        {
+            return SqliteEventQueue.Open(path, log);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidDataException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            log.Error($"Analytics events cannot be kept at {path} ({failure.Message}); this session's events are kept in memory only.");
+            return new MemoryEventQueue();
+        }
     }
 
     /// <summary>
@@ -100,6 +131,7 @@ internal sealed class GameSession : IDisposable
         FitMainCamera(viewportSize);
         if (autoplayed is not null)
         {
+            CloseFinishedAd();
             FollowMap();
             var (down, at) = Autoplay!.Next(Host);
             Pointer.Feed(down, at);
@@ -107,6 +139,15 @@ internal sealed class GameSession : IDisposable
         Host.Step(seconds);
         // A scene loaded during the step brings a camera of its own, still at its default size.
         FitMainCamera(viewportSize);
+    }
+
+    /// <summary>The scripted finger sits an advertisement out to its close button, then closes it and plays on.</summary>
+    private void CloseFinishedAd()
+    {
+        if (Services.AdNetwork is SimulatedAdNetwork { Showing: { CountdownDone: true } shown })
+        {
+            shown.Close();
+        }
     }
 
     /// <summary>A level opened since the last frame gets a finger of its own, with its own solution.</summary>
@@ -123,7 +164,11 @@ internal sealed class GameSession : IDisposable
     /// <summary>What to draw for the frame just run; reading it changes nothing in the game.</summary>
     public DrawList BuildDrawList() => drawLists.Build(Host, Camera.FindMain(Host));
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        eventFile?.Dispose();
+    }
 
     private void FitMainCamera(Vector2 viewportSize)
     {

@@ -22,6 +22,10 @@ if (options.ShowVersion)
     Console.WriteLine($"{GameInfo.Title} {version.Split('+')[0]}");
     return 0;
 }
+if (options.ListAnalytics)
+{
+    return AnalyticsListing.Run(options);
+}
 // A broken data file or a level that does not exist stops the game here, with the file, field and fault.
 var content = GameStartup.LoadContent(options.Level, out var contentError);
 if (content is null)

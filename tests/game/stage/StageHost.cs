@@ -4,6 +4,8 @@ using RopePatrol.Game.Data;
 using RopePatrol.Game.Frame;
 using RopePatrol.Game.Stage;
 using RopePatrol.Game.Stage.Levels;
+using RopePatrol.Platform.Ads.Simulated;
+using RopePatrol.Platform.Analytics;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Input;
 using RopePatrol.Platform.Navigation;
@@ -17,13 +19,15 @@ public sealed class StageHost : IDisposable
 {
     private readonly NavMeshPath path = new();
 
-    private StageHost(GameHost host, LevelDefinition level)
+    private StageHost(GameHost host, GameServices services, LevelDefinition level)
     {
         Host = host;
+        Services = services;
         Level = level;
     }
 
     public GameHost Host { get; }
+    public GameServices Services { get; }
     public LevelDefinition Level { get; }
     public TurnbaseFightController Stage => TurnbaseFightController.instance!;
     public Camera Camera => Camera.FindMain(Host)!;
@@ -35,10 +39,11 @@ public sealed class StageHost : IDisposable
         beforeLoad?.Invoke(host);
         host.System<PointerInput>();
         var content = new GameContent(new LevelCatalog(levels), DesignerTables.LoadFile(DesignerTables.DefaultPath));
-        GameScene.Register(host, content);
+        var services = GameServices.Local(host, content.Tables.Advertising);
+        GameScene.Register(host, content, services);
         host.Scenes.LoadScene(AllSceneName.Test);
         host.Step(1f / 60f);
-        return new StageHost(host, levels[Math.Clamp(currentMap, 0, levels.Count - 1)]);
+        return new StageHost(host, services, levels[Math.Clamp(currentMap, 0, levels.Count - 1)]);
     }
 
     public static StageHost Start(LevelDefinition level) => Start([level]);
@@ -88,6 +93,20 @@ public sealed class StageHost : IDisposable
     {
         NavMesh.CalculatePath(from, to, path);
         return path.Status == NavMeshPathStatus.PathComplete ? path.Corners.ToArray() : null;
+    }
+
+    /// <summary>The analytics events sent so far, as "complete level 3".</summary>
+    public IReadOnlyList<string> AnalyticsEvents =>
+        [.. Services.Events.Recorded.Where(e => e.Service == AnalyticsEvent.AnalyticsService).Select(e => e.Text)];
+
+    /// <summary>Frames at the fixed step, each waited out until the advertising events it raised are queued for the next.</summary>
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Host.Step(1f / 60f);
+            ((SimulatedAdNetwork)Services.AdNetwork).WaitForEvents();
+        }
     }
 
     public void Dispose() => Host.Dispose();

@@ -1,0 +1,67 @@
+using RopePatrol.Game.Data;
+using RopePatrol.Game.Services;
+using RopePatrol.Platform.Ads;
+using RopePatrol.Platform.Ads.Simulated;
+
+namespace RopePatrol.Game.Tests.Services;
+
+public sealed class AdVolumeTests
+{
+    [Theory]
+    [InlineData(AdKind.Interstitial, true)]
+    [InlineData(AdKind.Interstitial, false)]
+    [InlineData(AdKind.Rewarded, true)]
+    [InlineData(AdKind.Rewarded, false)]
+    public void An_ad_silences_the_game_and_leaves_it_at_the_player_s_sound_setting(AdKind kind, bool soundOn)
+    {
+        using var ads = AdsHost.Start(soundOn: soundOn);
+        ads.RunUntil(() => ads.Ads.IsRewardedAdReady && ads.Ads.interstitial!.IsLoaded(), "both first loads");
+
+        if (kind == AdKind.Interstitial)
+        {
+            ads.Ads.ShowInterstitial();
+        }
+        else
+        {
+            ads.Ads.ShowWitchCallback(null, null);
+        }
+        ads.Run(1);
+        Assert.Equal(kind, ads.Network.Showing!.Kind);
+        Assert.Equal(0f, ads.Volume);
+
+        ads.Run(4);
+        ads.Network.Showing!.Close();
+        ads.Run(1);
+        Assert.Equal(soundOn ? 1f : 0f, ads.Volume);
+    }
+
+    [Fact]
+    public void A_load_that_fails_while_an_ad_is_up_keeps_the_game_silent()
+    {
+        using var ads = AdsHost.Start();
+        ads.RunUntil(() => ads.Ads.interstitial!.IsLoaded(), "the first interstitial load");
+        ads.Network.FailNextLoad();
+
+        // Showing asks for the next interstitial at once; that load fails half a second later, under the ad.
+        ads.Ads.ShowInterstitial();
+        ads.Run(2);
+
+        Assert.NotNull(ads.Network.Showing);
+        Assert.Equal(0f, ads.Volume);
+        Assert.Contains(ads.LinesStartingWith("HandleFailedToReceiveAd"), l => l.EndsWith(SimulatedAdNetwork.FailedLoadMessage, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_banner_is_shown_only_when_the_tables_ask_for_one_and_leaves_the_volume_alone()
+    {
+        using var without = AdsHost.Start();
+        using var with = AdsHost.Start(new AdvertisingSettings { ShowBanner = true, FillRate = 1, LoadLatencySeconds = 0.5 });
+        without.Run(1);
+        with.Run(1);
+
+        Assert.Null(without.Network.VisibleBanner);
+        Assert.Equal(AdPosition.Top, with.Network.VisibleBanner!.Position);
+        Assert.Equal(1, with.Host.Log.Count(AdmodController.AdLoadedLine) - without.Host.Log.Count(AdmodController.AdLoadedLine));
+        Assert.Equal(1f, with.Volume);
+    }
+}
