@@ -22,6 +22,7 @@ internal sealed record DesktopOptions
           --analytics           print the analytics events waiting in the saved data, one JSON line each, and exit
           --demo                show the demo stage (every kind of shape) instead of a level
           --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
+          --seed N              draw the session's random numbers from seed N (0 or more), to play one again
           --width N             window width in pixels (default 540)
           --height N            window height in pixels (default 960)
           --version             print the version and exit
@@ -39,6 +40,7 @@ internal sealed record DesktopOptions
     public bool Autoplay { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? DataDirectory { get; init; }
+    public int? Seed { get; init; }
     public bool Demo { get; init; }
     public bool CheckLevels { get; init; }
     public bool ListAnalytics { get; init; }
@@ -94,6 +96,13 @@ internal sealed record DesktopOptions
                         "--width" => options with { Width = number },
                         _ => options with { Height = number },
                     };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        return (null, "--seed needs a whole number, 0 or more.");
+                    }
+                    options = options with { Seed = seed };
                     break;
                 case "--screenshot":
                     var path = Value();

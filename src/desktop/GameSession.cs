@@ -7,6 +7,7 @@ using RopePatrol.Game.Stage.Checking;
 using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Platform.Ads.Simulated;
 using RopePatrol.Platform.Analytics;
+using RopePatrol.Platform.Clock;
 using RopePatrol.Platform.Diagnostics;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Input;
@@ -33,6 +34,7 @@ internal sealed class GameSession : IDisposable
         Services = services;
         this.eventFile = eventFile;
         this.autoplayed = autoplayed;
+        using var running = host.Enter();
         FollowMap();
     }
 
@@ -45,16 +47,22 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>
     /// A host on the player's saved progress: the store and the log file live in the data folder
-    /// (the command line's, else the environment's, else the user's).
+    /// (the command line's, else the environment's, else the user's). The random draws come from
+    /// the command line's seed, else from the clock; the log names the seed, so a session a
+    /// player reports can be played again with the same draws.
     /// </summary>
     public static GameSession Start(GameContent content, DesktopOptions options)
     {
         var folder = DataFolder.Resolve(options.DataDirectory);
-        var host = new GameHost();
-        host.Log.AddSink(new ConsoleLogSink());
-        AddLogFile(host.Log, DataFolder.LogPath(folder));
-        host.Store = OpenStore(DataFolder.StorePath(folder), host.Log);
-        var events = OpenEventQueue(host.Store, DataFolder.StorePath(folder), host.Log);
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink());
+        AddLogFile(log, DataFolder.LogPath(folder));
+        var store = OpenStore(DataFolder.StorePath(folder), log);
+        var events = OpenEventQueue(store, DataFolder.StorePath(folder), log);
+        var clock = new HostClock();
+        var seed = options.Seed ?? SeedFrom(clock);
+        var host = new GameHost(store, seed, clock, log);
+        log.Info($"Random seed {seed}");
         var services = GameServices.Local(host, content.Tables.Advertising, events);
         // The pointer joins the frame before the first scene wakes, so no press is lost.
         host.System<PointerInput>();
@@ -125,9 +133,13 @@ internal sealed class GameSession : IDisposable
         }
     }
 
+    private static int SeedFrom(HostClock clock) => (int)(clock.UtcNow.Ticks % int.MaxValue);
+
     /// <summary>One frame of the game, seen through a viewport of the given size.</summary>
     public void Update(float seconds, Vector2 viewportSize)
     {
+        // The finger reads the stage before the step, between frames, as game code of this host.
+        using var running = Host.Enter();
         FitMainCamera(viewportSize);
         if (autoplayed is not null)
         {

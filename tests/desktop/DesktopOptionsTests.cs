@@ -7,11 +7,11 @@ public sealed class DesktopOptionsTests
     [Fact]
     public void Every_option_is_read_into_its_setting()
     {
-        var (options, error) = DesktopOptions.Parse(["--level", "5", "--frames", "30", "--screenshot", "shot.png", "--width", "600", "--height", "1000", "--data-dir", "/tmp/saves", "--autoplay"]);
+        var (options, error) = DesktopOptions.Parse(["--level", "5", "--frames", "30", "--screenshot", "shot.png", "--width", "600", "--height", "1000", "--data-dir", "/tmp/saves", "--autoplay", "--seed", "0"]);
 
         Assert.Null(error);
         Assert.NotNull(options);
-        Assert.Equal((5, 30, "shot.png", 600, 1000, "/tmp/saves"), (options.Level, options.Frames, options.ScreenshotPath, options.Width, options.Height, options.DataDirectory));
+        Assert.Equal((5, 30, "shot.png", 600, 1000, "/tmp/saves", 0), (options.Level, options.Frames, options.ScreenshotPath, options.Width, options.Height, options.DataDirectory, options.Seed));
         Assert.True(options.Play && options.Autoplay);
     }
 
@@ -19,7 +19,7 @@ public sealed class DesktopOptionsTests
     public void No_arguments_open_the_window_at_its_default_size()
     {
         var (options, _) = DesktopOptions.Parse([]);
-        Assert.Equal((540, 960, false, null), (options!.Width, options.Height, options.Headless, options.Level));
+        Assert.Equal((540, 960, false, null, null), (options!.Width, options.Height, options.Headless, options.Level, options.Seed));
     }
 
     [Theory]
@@ -31,6 +31,8 @@ public sealed class DesktopOptionsTests
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs the folder to keep saved progress in.")]
     [InlineData(new[] { "--headless" }, "--headless needs --frames N.")]
     [InlineData(new[] { "--headless", "--frames", "3", "--screenshot", "a.png" }, "--headless draws nothing, so it cannot take a --screenshot.")]
+    [InlineData(new[] { "--seed", "-1" }, "--seed needs a whole number, 0 or more.")]
+    [InlineData(new[] { "--seed" }, "--seed needs a whole number, 0 or more.")]
     [InlineData(new[] { "--fly" }, "Unknown option '--fly'.")]
     public void A_mistake_gives_a_message_and_no_options(string[] args, string message)
     {

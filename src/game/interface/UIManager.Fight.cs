@@ -50,9 +50,9 @@ public sealed partial class UIManager
 
     private void PlayOnAfter(bool resultShown)
     {
-        if (resultShown && Host.HasSystem<PlayOn>())
+        if (resultShown && Host.TryGetSystem<PlayOn>(out var playOn))
         {
-            Host.System<PlayOn>().ResultShown();
+            playOn.ResultShown();
         }
     }
 }

@@ -1,9 +1,9 @@
 using System.Globalization;
 using RopePatrol.Game.Audio;
 using RopePatrol.Game.Data;
+using RopePatrol.Game.Frame;
 using RopePatrol.Platform.Ads;
 using RopePatrol.Platform.Frame;
-using RopePatrol.Platform.Scenes;
 
 namespace RopePatrol.Game.Services;
 
@@ -19,7 +19,7 @@ namespace RopePatrol.Game.Services;
 /// silent; after it, the volume is the player's sound setting again. A load that fails is
 /// tried again after a wait that doubles with each failure in a row.
 /// </summary>
-public sealed class AdmodController : Component
+public sealed class AdmodController : SelfRegisteringComponent<AdmodController>
 {
     public const string AdLoadedLine = "HandleAdLoaded event received";
     public const string AdFailedToLoadPrefix = "HandleFailedToReceiveAd event received with message: ";
@@ -32,9 +32,6 @@ public sealed class AdmodController : Component
     public const string RewardedFailedToLoadPrefix = "HandleRewardedAdFailedToLoad event received with message: ";
     public const string RewardedOpeningLine = "HandleRewardedAdOpening event received";
     public const string RewardedFailedToShowPrefix = "HandleRewardedAdFailedToShow event received with message: ";
-
-    /// <summary>The one live controller: the first one made, for the whole run.</summary>
-    public static AdmodController? instance;
 
     public string App_ID = string.Empty;
     public IBannerView? bannerView;
@@ -60,6 +57,7 @@ public sealed class AdmodController : Component
     /// <summary>A full-screen ad is on screen, as far as the events heard so far tell.</summary>
     public bool IsAdOnScreen => onScreen is not null;
 
+    /// <summary>The first controller made stays <see cref="SelfRegisteringComponent{T}.instance"/> for the whole run; a later one removes itself.</summary>
     protected override void Awake()
     {
         if (instance is { IsAlive: true })

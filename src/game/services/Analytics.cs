@@ -1,6 +1,6 @@
 using System.Globalization;
+using RopePatrol.Game.Frame;
 using RopePatrol.Platform.Analytics;
-using RopePatrol.Platform.Scenes;
 
 namespace RopePatrol.Game.Services;
 
@@ -8,17 +8,15 @@ namespace RopePatrol.Game.Services;
 /// Starts the social and analytics services and reports each level's start, completion and
 /// failure as a progression event named "level " and the saved level index, counted from 0.
 /// </summary>
-public sealed class Analytics : Component
+public sealed class Analytics : SelfRegisteringComponent<Analytics>
 {
     public const string LevelPrefix = "level ";
-
-    /// <summary>The newest analytics component.</summary>
-    public static Analytics? instance;
 
     // Scene data: the services reported to.
     public ISocialService social = null!;
     public IAnalyticsService analytics = null!;
 
+    /// <summary>The newest analytics component becomes <see cref="SelfRegisteringComponent{T}.instance"/>.</summary>
     protected override void Awake()
     {
         instance = this;

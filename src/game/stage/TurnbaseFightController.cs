@@ -1,6 +1,7 @@
 using System.Numerics;
 using RopePatrol.Game.Save;
 using RopePatrol.Game.Characters;
+using RopePatrol.Game.Frame;
 using RopePatrol.Platform.Navigation;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
@@ -11,13 +12,10 @@ namespace RopePatrol.Game.Stage;
 /// The stage of one level map: gathers its posts and ropes, holds the line-input gate, and
 /// answers the ropes' questions about shared end points while the player drags.
 /// </summary>
-public sealed partial class TurnbaseFightController : Component
+public sealed partial class TurnbaseFightController : SelfRegisteringComponent<TurnbaseFightController>
 {
     public const string CircleTag = "Circle";
     private const float SharedPointReach = 0.5f;
-
-    /// <summary>The stage of the active level map; the newest one created.</summary>
-    public static TurnbaseFightController? instance;
 
     public NavMeshSurface navSurface = null!;
     public Transform? middlePoint;

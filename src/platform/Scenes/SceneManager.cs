@@ -98,6 +98,8 @@ public sealed class SceneManager
             return;
         }
         draining = true;
+        // A load between frames builds the scene and tells the listeners here and now, as game code of this host.
+        using var scope = host.Enter();
         try
         {
             while (pending.Count > 0)

@@ -18,8 +18,9 @@ namespace RopePatrol.Game.Tests.Characters;
 /// <summary>
 /// A stage built in code for fight tests: flat ground with a floor collider, the game's
 /// cop and robber templates placed by hand, walls where asked, and the managers the fight
-/// calls (spawner, interface, map chooser, shaking camera, advertising and analytics). No ropes: a test starts the
-/// check the way a taken drop does.
+/// calls (spawner, interface, map chooser, shaking camera, advertising and analytics). No ropes:
+/// a test starts the check the way a taken drop does. Made and disposed in one test, it runs that
+/// test as its host's game code.
 /// </summary>
 internal sealed class FightStage : IDisposable
 {
@@ -27,10 +28,12 @@ internal sealed class FightStage : IDisposable
 
     private readonly SceneObject root;
     private readonly Transform floor;
+    private readonly HostScope running;
 
     public FightStage(float width = 24f, float depth = 24f, int seed = 7)
     {
         Host = new GameHost(seed: seed);
+        running = Host.Enter();
         var scene = Host.Scenes.ActiveScene;
         var cast = FightCast.Shared;
 
@@ -172,7 +175,11 @@ internal sealed class FightStage : IDisposable
 
     public int LogCount(string text) => Host.Log.Count(text);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        running.Dispose();
+    }
 
     private SceneObject Place(SceneObject template, SceneObject parent, Vector3 at)
     {

@@ -16,10 +16,13 @@ internal sealed class AdsHost : IDisposable
     public const float Step = 1f / 60f;
     public const int Pay = 5000;
 
-    private AdsHost(GameHost host, GameServices services)
+    private readonly HostScope running;
+
+    private AdsHost(GameHost host, GameServices services, HostScope running)
     {
         Host = host;
         Services = services;
+        this.running = running;
     }
 
     public GameHost Host { get; }
@@ -38,11 +41,12 @@ internal sealed class AdsHost : IDisposable
     public static AdsHost Start(AdvertisingSettings? settings = null, bool soundOn = true)
     {
         var host = new GameHost();
+        var running = host.Enter();
         host.Store.SetInt("soundState", soundOn ? 0 : 1);
         var advertising = (settings ?? new AdvertisingSettings { FillRate = 1, LoadLatencySeconds = 0.5 }).Checked("tables.json: advertising");
         var services = GameServices.Local(host, advertising);
         GameScene.AddServices(host.Scenes.ActiveScene, advertising, services);
-        var ads = new AdsHost(host, services);
+        var ads = new AdsHost(host, services, running);
         ads.Frames(1);
         return ads;
     }
@@ -75,5 +79,9 @@ internal sealed class AdsHost : IDisposable
         Assert.Fail($"{what} never happened");
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        running.Dispose();
+    }
 }
