@@ -12,7 +12,7 @@ internal sealed record DesktopOptions
     public const string Usage = """
         Usage: rope-patrol [options]
 
-          --headless            run the game loop with no window (needs --frames)
+          --headless            run the game loop with no window (needs --frames or --script)
           --frames N            stop after N frames
           --level N             start at level N: moves the saved level to N (for designers)
           --play                open line input at once, with no start screen; play on after a result
@@ -21,6 +21,10 @@ internal sealed record DesktopOptions
           --check-levels        play every level's stored solution headless and report what fails
           --analytics           print the analytics events waiting in the saved data, one JSON line each, and exit
           --demo                show the demo stage (every kind of shape) instead of a level
+          --widgets             show the gallery of every widget kind, icon and interface animation
+          --script FILE         (with --headless) play the game from a script; prints the state as JSON
+          --list-widgets        (with --headless) list the named widgets of the scene that is up, and exit
+          --record FILE         write this session as a script (taps, drags, waits) to FILE
           --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
           --seed N              draw the session's random numbers from seed N (0 or more), to play one again
           --width N             window width in pixels (default 540)
@@ -42,6 +46,10 @@ internal sealed record DesktopOptions
     public string? DataDirectory { get; init; }
     public int? Seed { get; init; }
     public bool Demo { get; init; }
+    public bool Widgets { get; init; }
+    public string? ScriptPath { get; init; }
+    public bool ListWidgets { get; init; }
+    public string? RecordPath { get; init; }
     public bool CheckLevels { get; init; }
     public bool ListAnalytics { get; init; }
     public int Width { get; init; } = DefaultWidth;
@@ -83,6 +91,20 @@ internal sealed record DesktopOptions
                     break;
                 case "--demo":
                     options = options with { Demo = true };
+                    break;
+                case "--widgets":
+                    options = options with { Widgets = true };
+                    break;
+                case "--list-widgets":
+                    options = options with { ListWidgets = true };
+                    break;
+                case "--script" or "--record":
+                    var file = Value();
+                    if (string.IsNullOrWhiteSpace(file))
+                    {
+                        return (null, $"{arg} needs the path of the script file.");
+                    }
+                    options = arg == "--script" ? options with { ScriptPath = file } : options with { RecordPath = file };
                     break;
                 case "--frames" or "--width" or "--height" or "--level":
                     if (!TryPositive(Value(), out var number))
@@ -128,9 +150,13 @@ internal sealed record DesktopOptions
         {
             return (null, "--headless draws nothing, so it cannot take a --screenshot.");
         }
-        if (options.Headless && options.Frames is null)
+        if ((options.ScriptPath is not null || options.ListWidgets) && !options.Headless)
         {
-            return (null, "--headless needs --frames N.");
+            return (null, $"{(options.ListWidgets ? "--list-widgets" : "--script")} runs with no window: add --headless.");
+        }
+        if (options.Headless && options.Frames is null && options.ScriptPath is null && !options.ListWidgets)
+        {
+            return (null, "--headless needs --frames N or --script FILE.");
         }
         return (options, null);
     }

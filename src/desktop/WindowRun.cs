@@ -1,5 +1,6 @@
 using Raylib_cs;
 using RopePatrol.Desktop.Drawing;
+using RopePatrol.Desktop.Interface;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
 
@@ -28,8 +29,11 @@ internal static class WindowRun
             return 1;
         }
         Raylib.SetWindowMinSize(270, 480);
-        using var session = GameSession.Start(content, options);
+        using var font = InterfaceFont.Find();
+        using var session = GameSession.Start(content, options, font);
+        NameTheFont(session, font);
         var drawer = new FrameDrawer();
+        using var widgets = new WidgetDrawer(font);
         var screenshot = options.ScreenshotPath;
         var frameLimit = options.Frames ?? (screenshot is null ? (int?)null : DesktopOptions.DefaultScreenshotFrames);
         // A screenshot run goes as fast as it can, in fixed steps, so the picture is the same every time.
@@ -49,7 +53,7 @@ internal static class WindowRun
             }
             // A minimised window is the desktop's app in the background: the game pauses, no frame runs.
             var minimized = Raylib.IsWindowMinimized();
-            session.Host.SetPaused(minimized);
+            session.SetPaused(minimized);
             if (minimized)
             {
                 Raylib.BeginDrawing();
@@ -59,7 +63,7 @@ internal static class WindowRun
             var layout = ViewportLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (session.Autoplay is null)
             {
-                PointerFeed.Feed(session.Pointer, layout);
+                PointerFeed.Feed(session, layout);
             }
             session.Update(screenshot is null ? Raylib.GetFrameTime() : ScreenshotStep, layout.Size);
             frames++;
@@ -68,6 +72,7 @@ internal static class WindowRun
             // Draw
             Raylib.BeginDrawing();
             drawer.Draw(session.BuildDrawList(), layout);
+            widgets.Draw(session.BuildWidgetDrawList(), layout.Origin);
             if (last && screenshot is not null)
             {
                 saved = Screenshot.Save(screenshot);
@@ -88,5 +93,17 @@ internal static class WindowRun
         drawer.Dispose();
         Raylib.CloseWindow();
         return saved ? 0 : 1;
+    }
+
+    private static void NameTheFont(GameSession session, InterfaceFont? font)
+    {
+        if (font is null)
+        {
+            session.Host.Log.Warning("No installed font draws Latin letters, so the interface shows no text. Install one (Debian: apt-get install fonts-dejavu-core).");
+        }
+        else
+        {
+            session.Host.Log.Info($"Interface font: {font.Description}");
+        }
     }
 }
