@@ -6,6 +6,8 @@ using RopePatrol.Game.Progression;
 using RopePatrol.Game.Scripting;
 using RopePatrol.Game.Stage.Checking;
 using RopePatrol.Game.Stage.Levels;
+using RopePatrol.Game.Services;
+using RopePatrol.Platform.Ads;
 using RopePatrol.Platform.Ads.Simulated;
 using RopePatrol.Platform.Analytics;
 using RopePatrol.Platform.Clock;
@@ -35,6 +37,9 @@ internal sealed class GameSession : IGameDoors, IDisposable
 
     // The analytics events' table in the store's file, when the store is on disk.
     private readonly IDisposable? eventFile;
+
+    // The kind of ad to put up as soon as one has loaded, for a look at it; none once shown.
+    private AdKind? adToShow;
 
     private GameSession(GameHost host, GameServices services, IDisposable? eventFile, GameContent? autoplayed, ScriptRecorder? recorder)
     {
@@ -100,7 +105,10 @@ internal sealed class GameSession : IGameDoors, IDisposable
             }
             GameStartup.Start(host, content, options.Level, services);
         }
-        return new GameSession(host, services, events as IDisposable, options.Autoplay && !options.Demo && !options.Widgets ? content : null, recorder);
+        return new GameSession(host, services, events as IDisposable, options.Autoplay && !options.Demo && !options.Widgets ? content : null, recorder)
+        {
+            adToShow = options.ShowAd,
+        };
     }
 
     /// <summary>A recording that cannot be written is said at once; the game does not start without the record it was asked for.</summary>
@@ -178,6 +186,7 @@ internal sealed class GameSession : IGameDoors, IDisposable
         // The finger reads the stage before the step, between frames, as game code of this host.
         using var running = Host.Enter();
         FitViewport(viewportSize);
+        ShowAskedForAd();
         if (autoplayed is not null)
         {
             CloseFinishedAd();
@@ -207,6 +216,40 @@ internal sealed class GameSession : IGameDoors, IDisposable
             recorder?.Paused(paused);
         }
         Host.SetPaused(paused);
+    }
+
+    /// <summary>
+    /// The back button of a phone: closes the ad that is up, as the player chose, and says whether
+    /// there was one. A rewarded ad closed before its reward earns nothing.
+    /// </summary>
+    public bool CloseAd()
+    {
+        if (Services.AdNetwork is not SimulatedAdNetwork { Showing: { } shown })
+        {
+            return false;
+        }
+        recorder?.AdClosed();
+        shown.Close();
+        return true;
+    }
+
+    private void ShowAskedForAd()
+    {
+        if (adToShow is not { } kind || AdmodController.instance is not { } ads)
+        {
+            return;
+        }
+        if (kind == AdKind.Interstitial && ads.interstitial?.IsLoaded() == true)
+        {
+            ads.ShowInterstitial();
+            adToShow = null;
+        }
+        else if (kind == AdKind.Rewarded && ads.IsRewardedAdReady)
+        {
+            // Shown to be looked at: the reward it earns pays for nothing.
+            ads.ShowWitchCallback(null, null);
+            adToShow = null;
+        }
     }
 
     /// <summary>The scripted finger sits an advertisement out to its close button, then closes it and plays on.</summary>

@@ -7,9 +7,11 @@ using RopePatrol.Game.Interface;
 using RopePatrol.Game.Progression;
 using RopePatrol.Game.Services;
 using RopePatrol.Game.Stage.Building;
+using RopePatrol.Platform.Ads.Simulated;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
+using RopePatrol.Platform.Widgets;
 
 namespace RopePatrol.Game.Composition;
 
@@ -109,6 +111,14 @@ public static class GameScene
         var analytics = servicesObject.AddComponent<Analytics>();
         analytics.social = services.Social;
         analytics.analytics = services.Analytics;
+        // A real network draws its own ads; the game's own has this overlay.
+        if (services.AdNetwork is SimulatedAdNetwork simulated)
+        {
+            var overlay = servicesObject.CreateChild("Ad Overlay");
+            overlay.AddComponent<RectTransform>();
+            overlay.AddComponent(new Canvas { sortingOrder = AdOverlay.SortingOrder });
+            overlay.AddComponent(new AdOverlay { network = simulated });
+        }
         servicesObject.SetActive(true);
     }
 

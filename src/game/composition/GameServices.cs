@@ -25,6 +25,8 @@ public sealed record GameServices(IAdNetwork AdNetwork, ISocialService Social, I
         var network = host.System<SimulatedAdNetwork>();
         network.Settings = advertising.Network;
         var events = new EventRecorder(queue ?? new MemoryEventQueue(), host.Clock, host.Log);
+        // Kept with the host too, for tools that read what the game sent (the script driver's dump).
+        host.Slots.Set(events);
         return new GameServices(network, new LocalSocialService(events), new LocalAnalyticsService(events), events, volume ?? new HeldMasterVolume());
     }
 }

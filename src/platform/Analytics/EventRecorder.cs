@@ -18,7 +18,8 @@ public sealed class EventRecorder(IEventQueue queue, HostClock clock, Log log, I
     /// <summary>Every event recorded since this recorder was made, delivered or not.</summary>
     public IReadOnlyList<AnalyticsEvent> Recorded => recorded;
 
-    public IEventQueue Queue => queue;
+    /// <summary>The analytics service's events recorded so far, as a person would say them: "complete level 3".</summary>
+    public IEnumerable<string> AnalyticsTexts => recorded.Where(e => e.Service == AnalyticsEvent.AnalyticsService).Select(e => e.Text);
 
     public void Record(string service, string name, string detail)
     {

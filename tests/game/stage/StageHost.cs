@@ -5,7 +5,6 @@ using RopePatrol.Game.Frame;
 using RopePatrol.Game.Stage;
 using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Platform.Ads.Simulated;
-using RopePatrol.Platform.Analytics;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Input;
 using RopePatrol.Platform.Navigation;
@@ -102,8 +101,7 @@ public sealed class StageHost : IDisposable
     }
 
     /// <summary>The analytics events sent so far, as "complete level 3".</summary>
-    public IReadOnlyList<string> AnalyticsEvents =>
-        [.. Services.Events.Recorded.Where(e => e.Service == AnalyticsEvent.AnalyticsService).Select(e => e.Text)];
+    public IReadOnlyList<string> AnalyticsEvents => [.. Services.Events.AnalyticsTexts];
 
     /// <summary>Frames at the fixed step, each waited out until the advertising events it raised are queued for the next.</summary>
     public void Frames(int count)

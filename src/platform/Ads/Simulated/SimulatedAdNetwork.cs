@@ -78,6 +78,13 @@ public sealed class SimulatedAdNetwork : HostSystem, IAdNetwork
         set => loadLatency = double.IsFinite(value) && value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value));
     }
 
+    /// <summary>
+    /// Each frame step ends by waiting until the events raised so far have reached their
+    /// handlers, so a script or a replay plays out the same way every time. The events still
+    /// come on the worker thread; only their timing against the frames is fixed.
+    /// </summary>
+    public bool Lockstep { get; set; }
+
     /// <summary>The full-screen ad on screen, or none.</summary>
     public ShownAd? Showing { get; private set; }
 
@@ -127,6 +134,10 @@ public sealed class SimulatedAdNetwork : HostSystem, IAdNetwork
         if (Showing is { } shown && shown.Advance(Host.Time.UnscaledDeltaTime) && shown.Unit is SimulatedRewardedAd rewarded)
         {
             EarnReward(shown, rewarded);
+        }
+        if (Lockstep)
+        {
+            events.WaitUntilIdle();
         }
     }
 
