@@ -12,7 +12,7 @@ internal static class AnalyticsListing
         IReadOnlyList<QueuedEvent> waiting;
         try
         {
-            waiting = SqliteEventQueue.ReadAll(path);
+            waiting = SqliteEventOutbox.ReadAll(path);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {

@@ -29,6 +29,7 @@ internal sealed record DesktopOptions
           --record FILE         write this session as a script (taps, drags, waits) to FILE
           --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
           --seed N              draw the session's random numbers from seed N (0 or more), to play one again
+          --verbose             write the debug lines too (each rope drop's shared-point checks, the fight's phases)
           --width N             window width in pixels (default 540)
           --height N            window height in pixels (default 960)
           --version             print the version and exit
@@ -48,6 +49,7 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     public string? DataDirectory { get; init; }
     public int? Seed { get; init; }
+    public bool Verbose { get; init; }
     public bool Demo { get; init; }
     public bool Widgets { get; init; }
     public string? ScriptPath { get; init; }
@@ -92,6 +94,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--analytics":
                     options = options with { ListAnalytics = true };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--demo":
                     options = options with { Demo = true };

@@ -71,8 +71,9 @@ internal sealed class GameSession : IGameDoors, IDisposable
     {
         var folder = DataFolder.Resolve(options.DataDirectory);
         var log = new Log();
-        log.AddSink(new ConsoleLogSink());
-        AddLogFile(log, DataFolder.LogPath(folder));
+        var shown = options.Verbose ? LogLevel.Debug : LogLevel.Info;
+        log.AddSink(new ConsoleLogSink(), shown);
+        AddLogFile(log, DataFolder.LogPath(folder), shown);
         var store = OpenStore(DataFolder.StorePath(folder), log);
         var events = OpenEventQueue(store, DataFolder.StorePath(folder), log);
         var clock = new HostClock();
@@ -130,20 +131,20 @@ internal sealed class GameSession : IGameDoors, IDisposable
     /// The analytics events go in the store's own file. A store that already had to fall back to
     /// memory has said so for both; a file the store could open but the events cannot is said once more.
     /// </summary>
-    private static IEventQueue OpenEventQueue(IKeyValueStore store, string path, Log log)
+    private static IEventOutbox OpenEventQueue(IKeyValueStore store, string path, Log log)
     {
         if (store is not SqliteStore)
         {
-            return new MemoryEventQueue();
+            return new MemoryEventOutbox();
         }
         try
         {
-            return SqliteEventQueue.Open(path, log);
+            return SqliteEventOutbox.Open(path, log);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidDataException or Microsoft.Data.Sqlite.SqliteException)
         {
             log.Error($"Analytics events cannot be kept at {path} ({failure.Message}); this session's events are kept in memory only.");
-            return new MemoryEventQueue();
+            return new MemoryEventOutbox();
         }
     }
 
@@ -165,11 +166,11 @@ internal sealed class GameSession : IGameDoors, IDisposable
     }
 
     /// <summary>A log file that cannot be opened (a read-only folder, say) costs the file, not the game.</summary>
-    private static void AddLogFile(Log log, string path)
+    private static void AddLogFile(Log log, string path, LogLevel shown)
     {
         try
         {
-            log.AddSink(new FileLogSink(path));
+            log.AddSink(new FileLogSink(path), shown);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -201,11 +202,11 @@ internal sealed class GameSession : IGameDoors, IDisposable
     }
 
     /// <summary>A frame at the viewport of the last one (the script driver's door).</summary>
-    public void Step(float seconds) => Update(seconds, viewport);
+    public void RunFrame(float seconds) => Update(seconds, viewport);
 
     public void FeedPointer(bool down, Vector2 at)
     {
-        recorder?.Pointer(down, at);
+        recorder?.Finger(down, at);
         Pointer.Feed(down, at);
     }
 

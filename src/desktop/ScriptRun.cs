@@ -48,7 +48,7 @@ internal static class ScriptRun
             }
             return 0;
         }
-        catch (ScriptFault fault)
+        catch (ScriptException fault)
         {
             Console.Error.WriteLine(fault.Message);
             return ScriptFailed;
@@ -63,7 +63,7 @@ internal static class ScriptRun
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            throw new ScriptFault(path, 0, $"cannot be read ({failure.Message})");
+            throw new ScriptException(path, 0, $"cannot be read ({failure.Message})");
         }
     }
 

@@ -21,7 +21,7 @@ internal static class WindowRun
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -31,7 +31,7 @@ internal static class WindowRun
         Raylib.SetWindowMinSize(270, 480);
         // Esc is the phone's back button: it closes an ad that is up, and quits only when none is.
         Raylib.SetExitKey(KeyboardKey.Null);
-        using var font = InterfaceFont.Find();
+        using IInterfaceTypeface font = (IInterfaceTypeface?)InterfaceFont.Find() ?? new RaylibFallbackFont();
         using var session = GameSession.Start(content, options, font);
         NameTheFont(session, font);
         var drawer = new FrameDrawer();
@@ -101,11 +101,11 @@ internal static class WindowRun
         return saved ? 0 : 1;
     }
 
-    private static void NameTheFont(GameSession session, InterfaceFont? font)
+    private static void NameTheFont(GameSession session, IInterfaceTypeface font)
     {
-        if (font is null)
+        if (font is RaylibFallbackFont)
         {
-            session.Host.Log.Warning("No installed font draws Latin letters, so the interface shows no text. Install one (Debian: apt-get install fonts-dejavu-core).");
+            session.Host.Log.Warning($"Interface font: {font.Description}; install one for the proper look (Debian: apt-get install fonts-dejavu-core).");
         }
         else
         {

@@ -59,7 +59,7 @@ public sealed class AnalyticsKillTests : IDisposable
     {
         try
         {
-            return SqliteEventQueue.ReadAll(store).Any(e => e.Event.Text == "complete level 0");
+            return SqliteEventOutbox.ReadAll(store).Any(e => e.Event.Text == "complete level 0");
         }
         catch (SqliteException)
         {

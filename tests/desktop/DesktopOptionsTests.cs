@@ -7,12 +7,12 @@ public sealed class DesktopOptionsTests
     [Fact]
     public void Every_option_is_read_into_its_setting()
     {
-        var (options, error) = DesktopOptions.Parse(["--level", "5", "--frames", "30", "--screenshot", "shot.png", "--width", "600", "--height", "1000", "--data-dir", "/tmp/saves", "--autoplay", "--seed", "0"]);
+        var (options, error) = DesktopOptions.Parse(["--level", "5", "--frames", "30", "--screenshot", "shot.png", "--width", "600", "--height", "1000", "--data-dir", "/tmp/saves", "--autoplay", "--seed", "0", "--verbose"]);
 
         Assert.Null(error);
         Assert.NotNull(options);
         Assert.Equal((5, 30, "shot.png", 600, 1000, "/tmp/saves", 0), (options.Level, options.Frames, options.ScreenshotPath, options.Width, options.Height, options.DataDirectory, options.Seed));
-        Assert.True(options.Play && options.Autoplay);
+        Assert.True(options.Play && options.Autoplay && options.Verbose);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Raylib_cs;
 using RopePatrol.Platform.Widgets;
 using SkiaSharp;
 
@@ -9,7 +10,7 @@ namespace RopePatrol.Desktop.Interface;
 /// same font, without hinting and with fractional advances, so a layout made at one size
 /// holds at whatever size the window shows it.
 /// </summary>
-internal sealed class InterfaceFont : ITextMeasurer, IDisposable
+internal sealed class InterfaceFont : IInterfaceTypeface
 {
     // Measured at one size and scaled: the metrics are linear, so every size agrees with it.
     private const float MeasureSize = 100f;
@@ -69,6 +70,12 @@ internal sealed class InterfaceFont : ITextMeasurer, IDisposable
         Subpixel = true,
         LinearMetrics = true,
     };
+
+    public Texture2D Paint(TextLayout layout, float padding, float outline, int pixelWidth, int pixelHeight)
+    {
+        using var bitmap = TextRasterizer.Rasterize(this, layout, padding, outline, pixelWidth, pixelHeight);
+        return BitmapTextures.Upload(bitmap);
+    }
 
     public void Dispose()
     {

@@ -12,7 +12,7 @@ internal sealed class WidgetDrawer : IDisposable
 {
     private readonly WidgetTextures textures;
 
-    public WidgetDrawer(InterfaceFont? font) => textures = new WidgetTextures(font);
+    public WidgetDrawer(IInterfaceTypeface font) => textures = new WidgetTextures(font);
 
     public WidgetTextures Textures => textures;
 
@@ -25,10 +25,7 @@ internal sealed class WidgetDrawer : IDisposable
         var vertices = list.Vertices.Items;
         foreach (ref readonly var draw in list.Draws.Items)
         {
-            if (textures.For(draw) is not { } texture)
-            {
-                continue;
-            }
+            var texture = textures.For(draw);
             var color = draw.Color;
             var alpha = Math.Clamp(color.A, 0f, 1f);
             var tint = new Color(ToByte(color.R * alpha), ToByte(color.G * alpha), ToByte(color.B * alpha), ToByte(alpha));

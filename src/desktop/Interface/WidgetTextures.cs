@@ -1,6 +1,5 @@
 using Raylib_cs;
 using RopePatrol.Platform.Widgets;
-using SkiaSharp;
 
 namespace RopePatrol.Desktop.Interface;
 
@@ -16,11 +15,11 @@ internal sealed class WidgetTextures : IDisposable
 
     private readonly Dictionary<TextureKey, (Texture2D Texture, long LastUsed)> textures = [];
     private readonly List<TextureKey> stale = [];
-    private readonly InterfaceFont? font;
+    private readonly IInterfaceTypeface font;
     private readonly Texture2D white;
     private long frame;
 
-    public WidgetTextures(InterfaceFont? font)
+    public WidgetTextures(IInterfaceTypeface font)
     {
         this.font = font;
         var pixel = Raylib.GenImageColor(1, 1, Color.White);
@@ -33,16 +32,12 @@ internal sealed class WidgetTextures : IDisposable
 
     public int Count => textures.Count;
 
-    /// <summary>The texture a draw paints with; none for a text when the system has no font.</summary>
-    public Texture2D? For(in WidgetDraw draw)
+    /// <summary>The texture a draw paints with.</summary>
+    public Texture2D For(in WidgetDraw draw)
     {
         if (draw.Kind == WidgetDrawKind.Box)
         {
             return white;
-        }
-        if (draw.Kind != WidgetDrawKind.Sprite && font is null)
-        {
-            return null;
         }
         var key = new TextureKey(draw.Kind == WidgetDrawKind.Sprite ? draw.Sprite!.Name : draw.Text!, draw.Kind, draw.TextureWidth, draw.TextureHeight);
         if (textures.TryGetValue(key, out var kept))
@@ -50,10 +45,9 @@ internal sealed class WidgetTextures : IDisposable
             textures[key] = (kept.Texture, frame);
             return kept.Texture;
         }
-        using var bitmap = draw.Kind == WidgetDrawKind.Sprite
-            ? SpriteRasterizer.Rasterize(draw.Sprite!, draw.TextureWidth, draw.TextureHeight)
-            : TextRasterizer.Rasterize(font!, draw.Text!, draw.Padding, draw.Kind == WidgetDrawKind.TextOutline ? draw.Outline : 0f, draw.TextureWidth, draw.TextureHeight);
-        var texture = Upload(bitmap);
+        var texture = draw.Kind == WidgetDrawKind.Sprite
+            ? SpriteTexture(draw)
+            : font.Paint(draw.Text!, draw.Padding, draw.Kind == WidgetDrawKind.TextOutline ? draw.Outline : 0f, draw.TextureWidth, draw.TextureHeight);
         textures[key] = (texture, frame);
         Made++;
         return texture;
@@ -88,20 +82,10 @@ internal sealed class WidgetTextures : IDisposable
         Raylib.UnloadTexture(white);
     }
 
-    private static unsafe Texture2D Upload(SKBitmap bitmap)
+    private static Texture2D SpriteTexture(in WidgetDraw draw)
     {
-        var image = new Raylib_cs.Image
-        {
-            Data = (void*)bitmap.GetPixels(),
-            Width = bitmap.Width,
-            Height = bitmap.Height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        using var bitmap = SpriteRasterizer.Rasterize(draw.Sprite!, draw.TextureWidth, draw.TextureHeight);
+        return BitmapTextures.Upload(bitmap);
     }
 
     private readonly record struct TextureKey(object Source, WidgetDrawKind Kind, int Width, int Height);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using RopePatrol.Game.Characters;
 using RopePatrol.Game.Characters.Templates;
 using RopePatrol.Game.Data;
@@ -70,8 +69,8 @@ public static class GameScene
             maps[i] = scene.CreateObject($"Map {i + 1:00}");
             maps[i].SetActive(false);
             var map = maps[i].AddComponent<LevelMap>();
-            map.level = content.Levels[i];
-            map.builder = builder;
+            map.Level = content.Levels[i];
+            map.Builder = builder;
         }
 
         var managers = scene.CreateObject("Managers");
@@ -116,8 +115,8 @@ public static class GameScene
         {
             var overlay = servicesObject.CreateChild("Ad Overlay");
             overlay.AddComponent<RectTransform>();
-            overlay.AddComponent(new Canvas { sortingOrder = AdOverlay.SortingOrder });
-            overlay.AddComponent(new AdOverlay { network = simulated });
+            overlay.AddComponent(new Canvas { SortingOrder = AdOverlay.SortingOrder });
+            overlay.AddComponent(new AdOverlay { Network = simulated });
         }
         servicesObject.SetActive(true);
     }

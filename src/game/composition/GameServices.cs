@@ -18,13 +18,13 @@ public sealed record GameServices(IAdNetwork AdNetwork, ISocialService Social, I
     /// This build's own services on a host: the game's simulated network, set from the designer
     /// tables, and events recorded to <paramref name="queue"/> (in memory when none is given).
     /// </summary>
-    public static GameServices Local(GameHost host, AdvertisingSettings advertising, IEventQueue? queue = null, IMasterVolume? volume = null)
+    public static GameServices Local(GameHost host, AdvertisingSettings advertising, IEventOutbox? queue = null, IMasterVolume? volume = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(advertising);
         var network = host.System<SimulatedAdNetwork>();
         network.Settings = advertising.Network;
-        var events = new EventRecorder(queue ?? new MemoryEventQueue(), host.Clock, host.Log);
+        var events = new EventRecorder(queue ?? new MemoryEventOutbox(), host.Clock, host.Log);
         // Kept with the host too, for tools that read what the game sent (the script driver's dump).
         host.Slots.Set(events);
         return new GameServices(network, new LocalSocialService(events), new LocalAnalyticsService(events), events, volume ?? new HeldMasterVolume());

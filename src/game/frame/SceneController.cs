@@ -20,6 +20,7 @@ public static class SceneController
     /// <summary>The start-up hook: listens to the scene manager before the first scene loads.</summary>
     public static void RegisterSceneLoaded(SceneManager scenes) => scenes.SceneLoaded += OnSceneLoaded;
 
+    /// <summary>The listener the start-up hook registers with the scene manager; no scene load needs an answer from the switcher yet.</summary>
     public static void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
     }
@@ -33,7 +34,7 @@ public static class SceneController
         }
         switched.CurrentScene = _SceneName;
         switched.SubScenes.Clear();
-        GameHost.Running.Scenes.LoadScene(_SceneName, LoadSceneMode.Single);
+        GameHost.Running.Scenes.LoadScene(_SceneName, LoadSceneMode.Replace);
     }
 
     public static void OpenSubScene(string _SceneName)

@@ -23,7 +23,7 @@ public sealed class PlayOn : HostSystem
     // Game time, so that an advertisement shown over the result holds the next try until it closes.
     internal void ResultShown() => reopenAt = Host.Time.Time + ResultSeconds;
 
-    public override void Step()
+    public override void Update()
     {
         if (Host.Time.Time >= reopenAt)
         {

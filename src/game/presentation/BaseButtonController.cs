@@ -23,13 +23,13 @@ public abstract class BaseButtonController : BehaviorController, IPointerExitHan
 
     protected override void Awake() => imgButton = GetComponent<Image>();
 
-    public abstract void OnPointerExit(PointerEvent pointer);
+    public abstract void OnPointerExit(PointerEvent eventData);
 
-    public abstract void OnPointerEnter(PointerEvent pointer);
+    public abstract void OnPointerEnter(PointerEvent eventData);
 
-    public abstract void OnPointerUp(PointerEvent pointer);
+    public abstract void OnPointerUp(PointerEvent eventData);
 
-    public abstract void OnPointerDown(PointerEvent pointer);
+    public abstract void OnPointerDown(PointerEvent eventData);
 
-    public abstract void OnPointerClick(PointerEvent pointer);
+    public abstract void OnPointerClick(PointerEvent eventData);
 }

@@ -19,17 +19,17 @@ public sealed class ButtonController : BaseButtonController
 
     private readonly SceneDataFaults faults = new();
 
-    public override void OnPointerDown(PointerEvent pointer) => Scaled()?.ScaleUpdate(scaleTo / scaleOffset);
+    public override void OnPointerDown(PointerEvent eventData) => Scaled()?.ScaleUpdate(scaleTo / scaleOffset);
 
-    public override void OnPointerUp(PointerEvent pointer) => Scaled()?.ScaleUpdate(scaleTo);
+    public override void OnPointerUp(PointerEvent eventData) => Scaled()?.ScaleUpdate(scaleTo);
 
-    public override void OnPointerClick(PointerEvent pointer) => callBackClick?.Invoke();
+    public override void OnPointerClick(PointerEvent eventData) => callBackClick?.Invoke();
 
-    public override void OnPointerEnter(PointerEvent pointer)
+    public override void OnPointerEnter(PointerEvent eventData)
     {
     }
 
-    public override void OnPointerExit(PointerEvent pointer)
+    public override void OnPointerExit(PointerEvent eventData)
     {
     }
 

@@ -10,7 +10,7 @@ public interface IGameDoors
     /// <summary>The pointer's state now (viewport pixels, y down); it takes effect in the next frame.</summary>
     void FeedPointer(bool down, Vector2 at);
 
-    void Step(float seconds);
+    void RunFrame(float seconds);
 
     void SetPaused(bool paused);
 }
@@ -20,7 +20,7 @@ public sealed class HostDoors(GameHost host) : IGameDoors
 {
     public void FeedPointer(bool down, Vector2 at) => host.System<PointerInput>().Feed(down, at);
 
-    public void Step(float seconds) => host.Step(seconds);
+    public void RunFrame(float seconds) => host.Step(seconds);
 
     public void SetPaused(bool paused) => host.SetPaused(paused);
 }

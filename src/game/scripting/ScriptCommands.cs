@@ -40,8 +40,8 @@ public sealed record TapCommand(int Line, string Name) : IScriptCommand
             throw context.Fault(this, $"the widget '{Name}' is shown but cannot be pressed now");
         }
         var centre = node.ViewportCentre;
-        context.Pointer(true, centre);
-        context.Pointer(false, centre);
+        context.Finger(true, centre);
+        context.Finger(false, centre);
     }
 }
 
@@ -54,19 +54,19 @@ public sealed record DragCommand(int Line, string From, string To) : IScriptComm
     {
         var from = context.PostOnScreen(this, From);
         var to = context.PostOnScreen(this, To);
-        context.Pointer(true, from);
+        context.Finger(true, from);
         for (var i = 1; i <= MoveFrames; i++)
         {
-            context.Pointer(true, Vector2.Lerp(from, to, i / (float)MoveFrames));
+            context.Finger(true, Vector2.Lerp(from, to, i / (float)MoveFrames));
         }
-        context.Pointer(false, to);
+        context.Finger(false, to);
     }
 }
 
 /// <summary>The pointer pressed, moved or let go at a point of the reference box; one frame.</summary>
 public sealed record PointerCommand(int Line, bool Down, Vector2 At) : IScriptCommand
 {
-    public void Run(ScriptContext context) => context.Pointer(Down, context.ToViewport(At));
+    public void Run(ScriptContext context) => context.Finger(Down, context.ToViewport(At));
 }
 
 /// <summary>The local clock set to a wall-clock time of its zone, or moved on by a span.</summary>

@@ -56,7 +56,7 @@ public sealed class ScriptContext
     }
 
     /// <summary>Tells the pointer's state and runs one frame.</summary>
-    public void Pointer(bool down, Vector2 viewportPoint)
+    public void Finger(bool down, Vector2 viewportPoint)
     {
         Doors.FeedPointer(down, viewportPoint);
         Frame();
@@ -107,13 +107,13 @@ public sealed class ScriptContext
 
     public void Quit() => Quitting = true;
 
-    public ScriptFault Fault(IScriptCommand command, string fault) => new(file, command.Line, fault);
+    public ScriptException Fault(IScriptCommand command, string fault) => new(file, command.Line, fault);
 
     private void Frame()
     {
         if (!Host.IsPaused)
         {
-            Doors.Step(StepSeconds);
+            Doors.RunFrame(StepSeconds);
         }
         if (clockSet)
         {

@@ -22,15 +22,18 @@ public static class ScriptDump
         {
             json.WriteStartObject();
             json.WriteStartObject("store");
+            var written = new HashSet<string>(StringComparer.Ordinal);
             foreach (var stored in host.Store.ReadAll())
             {
+                // A key that holds an integer and a text too shows its text as "KEY:text", so no JSON member is given twice.
+                var key = written.Add(stored.Key) ? stored.Key : stored.Key + ":text";
                 if (stored.Value is int number)
                 {
-                    json.WriteNumber(stored.Key, number);
+                    json.WriteNumber(key, number);
                 }
                 else
                 {
-                    json.WriteString(stored.Key, (string)stored.Value);
+                    json.WriteString(key, (string)stored.Value);
                 }
             }
             json.WriteEndObject();

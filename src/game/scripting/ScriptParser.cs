@@ -146,6 +146,6 @@ public static class ScriptParser
 
     private readonly record struct Place(string File, int Line)
     {
-        public ScriptFault Fault(string fault) => new(File, Line, fault);
+        public ScriptException Fault(string fault) => new(File, Line, fault);
     }
 }

@@ -34,12 +34,12 @@ public sealed class ScriptRecorder : IDisposable
     {
         this.writer = writer;
         this.host = host;
-        Write("# Rope Patrol session; replay with: --headless --script FILE");
+        Write("# A Rope Patrol session written by --record; play it back with --headless --script FILE (and the options it ran with, such as --play).");
         Write($"clock {host.Clock.LocalNow.ToString("yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture)}");
     }
 
     /// <summary>The pointer as it is fed, before the frame that acts on it: what lies under it is judged on what the player saw.</summary>
-    public void Pointer(bool isDown, Vector2 at)
+    public void Finger(bool isDown, Vector2 at)
     {
         if (isDown && !down)
         {

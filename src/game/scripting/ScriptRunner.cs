@@ -14,7 +14,7 @@ public static class ScriptRunner
         return count;
     }
 
-    /// <summary>Runs the commands from <paramref name="first"/> on; a <see cref="ScriptFault"/> leaves the caller to report it.</summary>
+    /// <summary>Runs the commands from <paramref name="first"/> on; a <see cref="ScriptException"/> leaves the caller to report it.</summary>
     public static void Run(IReadOnlyList<IScriptCommand> commands, ScriptContext context, int first = 0)
     {
         for (var i = first; i < commands.Count && !context.Quitting; i++)

@@ -28,7 +28,8 @@ public sealed class AdOverlay : Component
     private static readonly Color Backdrop = new(0.02f, 0.04f, 0.12f, 0.94f);
     private static readonly Color Ink = new(0.06f, 0.1f, 0.26f, 1f);
 
-    public SimulatedAdNetwork network = null!;
+    /// <summary>The network whose shown ad this overlay draws.</summary>
+    public SimulatedAdNetwork Network { get; set; } = null!;
 
     private ShownAd? shown;
     private int secondsShown = -1;
@@ -63,7 +64,7 @@ public sealed class AdOverlay : Component
 
     protected override void Update()
     {
-        var now = network.Showing;
+        var now = Network.Showing;
         if (now != shown)
         {
             shown = now;

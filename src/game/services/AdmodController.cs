@@ -45,7 +45,7 @@ public sealed class AdmodController : SelfRegisteringComponent<AdmodController>
     public IAdNetwork network = null!;
     public IMasterVolume volume = null!;
 
-    private MainThreadQueue mainThread = null!;
+    private MainThreadDispatcher mainThread = null!;
     private LoadRetry interstitialRetry = null!;
     private LoadRetry rewardedRetry = null!;
     private IFullScreenAd? onScreen;
@@ -67,7 +67,7 @@ public sealed class AdmodController : SelfRegisteringComponent<AdmodController>
         }
         instance = this;
         Host.DontDestroyOnLoad(SceneObject);
-        mainThread = Host.System<MainThreadQueue>();
+        mainThread = Host.System<MainThreadDispatcher>();
         interstitialRetry = new LoadRetry(this, "interstitial", RequestInterstitial);
         rewardedRetry = new LoadRetry(this, "rewarded", CreateAndLoadRewardedAd);
     }
@@ -116,7 +116,7 @@ public sealed class AdmodController : SelfRegisteringComponent<AdmodController>
         rewardedRetry.Cancel();
         rewardedAd = network.CreateRewarded(unitId);
         rewardedAd.AdLoaded += OnMainThread(HandleRewardedAdLoaded);
-        rewardedAd.UserEarnedReward += OnMainThread<Reward>(HandleUserEarnedReward);
+        rewardedAd.UserEarnedReward += OnMainThread<RewardEventArgs>(HandleUserEarnedReward);
         rewardedAd.AdClosed += OnMainThread(HandleRewardedAdClosed);
         rewardedAd.AdFailedToLoad += OnMainThread<AdErrorEventArgs>(HandleRewardedAdFailedToLoad);
         rewardedAd.AdOpening += OnMainThread(HandleRewardedAdOpening);
@@ -193,7 +193,7 @@ public sealed class AdmodController : SelfRegisteringComponent<AdmodController>
 
     private void HandleRewardedAdLoaded(object? sender, EventArgs args) => Loaded(sender == rewardedAd, rewardedRetry, RewardedLoadedLine);
 
-    private void HandleUserEarnedReward(object? sender, Reward args)
+    private void HandleUserEarnedReward(object? sender, RewardEventArgs args)
     {
         Host.Log.Info(RewardedRewardedPrefix + args.Amount.ToString(CultureInfo.InvariantCulture) + " " + args.Type);
         // Paid once per shown ad: a doubled report, or one after a reward action that failed, pays nothing more.

@@ -7,7 +7,7 @@ public sealed class AdErrorEventArgs(string message) : EventArgs
 }
 
 /// <summary>What the network says the player earned by watching a rewarded ad.</summary>
-public sealed class Reward(double amount, string type) : EventArgs
+public sealed class RewardEventArgs(double amount, string type) : EventArgs
 {
     public double Amount { get; } = amount;
     public string Type { get; } = type;

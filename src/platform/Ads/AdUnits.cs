@@ -45,7 +45,7 @@ public interface IInterstitialAd : IFullScreenAd;
 /// <summary>A full-screen ad that pays the player for watching it through.</summary>
 public interface IRewardedAd : IFullScreenAd
 {
-    event EventHandler<Reward>? UserEarnedReward;
+    event EventHandler<RewardEventArgs>? UserEarnedReward;
 }
 
 public enum AdPosition

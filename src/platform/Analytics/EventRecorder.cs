@@ -8,7 +8,7 @@ namespace RopePatrol.Platform.Analytics;
 /// the moment it is sent, so that a crash loses none, and handed on to the sink, when there is
 /// one, oldest first. Main thread only.
 /// </summary>
-public sealed class EventRecorder(IEventQueue queue, HostClock clock, Log log, IAnalyticsSink? sink = null)
+public sealed class EventRecorder(IEventOutbox queue, HostClock clock, Log log, IAnalyticsSink? sink = null)
 {
     public const int BatchSize = 100;
 

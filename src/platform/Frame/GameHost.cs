@@ -235,7 +235,11 @@ public sealed class GameHost : IDisposable
     /// <summary>Destroys an object and its tree now, running their hooks; the frame loop skips them from here on.</summary>
     public void Destroy(SceneObject? target)
     {
-        target?.DestroyNow();
+        if (target is not null)
+        {
+            EnsureOwn(target);
+            target.DestroyNow();
+        }
     }
 
     /// <summary>Destroys an object once <paramref name="delaySeconds"/> of scaled game time have passed.</summary>
@@ -246,6 +250,7 @@ public sealed class GameHost : IDisposable
             Destroy(target);
             return;
         }
+        EnsureOwn(target);
         delayedDestroys.Add((target, Time.Time + delaySeconds));
     }
 
@@ -255,6 +260,7 @@ public sealed class GameHost : IDisposable
         {
             return;
         }
+        EnsureOwn(component.SceneObject);
         component.RunDestroy();
         component.SceneObject.RemoveComponent(component);
     }
@@ -315,6 +321,16 @@ public sealed class GameHost : IDisposable
 
     internal void Register(Component component) => components.Register(component);
 
+    // A host only ever tears down its own objects (or templates, which belong to none): another
+    // host's would run their hooks here, with the wrong host running.
+    private void EnsureOwn(SceneObject target)
+    {
+        if (target.Host is { } owner && owner != this)
+        {
+            throw new ArgumentException($"'{target.Name}' belongs to another host.", nameof(target));
+        }
+    }
+
     internal void Unregister(Component component) => components.Unregister(component);
 
     internal void MarkForStart(Component component) => components.MarkForStart(component);
@@ -329,7 +345,7 @@ public sealed class GameHost : IDisposable
         {
             if (system.Order < 0 == early)
             {
-                system.Step();
+                system.Update();
             }
         }
     }

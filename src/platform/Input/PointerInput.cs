@@ -59,7 +59,7 @@ public sealed class PointerInput : HostSystem
         fedPosition = position;
     }
 
-    public override void Step()
+    public override void Update()
     {
         PressedThisFrame = wentDown;
         ReleasedThisFrame = wentUp;

@@ -83,7 +83,14 @@ public abstract class Component
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
 
     public Routine StartRoutine(IEnumerator steps) => Host.Routines.Start(this, steps);
-    public void StopRoutine(Routine? routine) => routine?.Stop();
+    /// <summary>Stops one of this component's routines; another component's is left alone.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine?.Owner == this)
+        {
+            routine.Stop();
+        }
+    }
     public void StopAllRoutines() => Host.Routines.StopAll(this);
 
     /// <summary>Creation hook, once the object is active in the hierarchy.</summary>

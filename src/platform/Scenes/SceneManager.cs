@@ -42,7 +42,7 @@ public sealed class SceneManager
 
     public int BuildIndexOf(string name) => buildList.FindIndex(s => s.Name == name);
 
-    public void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
+    public void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Replace)
     {
         if (buildIndex < 0 || buildIndex >= buildList.Count)
         {
@@ -51,7 +51,7 @@ public sealed class SceneManager
         Schedule(() => Load(buildIndex, mode));
     }
 
-    public void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    public void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Replace)
     {
         var index = BuildIndexOf(name);
         if (index < 0)
@@ -133,7 +133,7 @@ public sealed class SceneManager
 
     private void Load(int buildIndex, LoadSceneMode mode)
     {
-        if (mode == LoadSceneMode.Single)
+        if (mode == LoadSceneMode.Replace)
         {
             foreach (var scene in loaded.ToArray())
             {

@@ -13,6 +13,15 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    // The world matrix is kept from the last time it was asked for. It is good while this
+    // transform's own place is unchanged and its parent's matrix is the same one it was made from;
+    // every new matrix gets a new stamp, which is how children tell their parent's has moved on.
+    private Matrix4x4 world;
+    private bool localChanged = true;
+    private int worldStamp;
+    private int parentStampUsed;
+    private Transform? parentUsed;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     /// <summary>
@@ -27,9 +36,35 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            localChanged = true;
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            localChanged = true;
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            localChanged = true;
+        }
+    }
 
     public Vector3 LocalEulerAngles
     {
@@ -45,11 +80,11 @@ public sealed class Transform
             var anchored = Anchoring?.AnchorOffset() ?? Vector3.Zero;
             if (Parent is null)
             {
-                localPosition = value - anchored;
+                LocalPosition = value - anchored;
                 return;
             }
             Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var toLocal);
-            localPosition = Vector3.Transform(value, toLocal) - anchored;
+            LocalPosition = Vector3.Transform(value, toLocal) - anchored;
         }
     }
 
@@ -98,7 +133,44 @@ public sealed class Transform
 
     public Matrix4x4 LocalMatrix => Compose(localScale, localRotation, PlacedPosition);
 
-    public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix => World;
+
+    /// <summary>
+    /// The world matrix, remade only when this transform or one above it has moved since it was
+    /// last asked for. A widget's is remade every time: its anchors' share follows its parent's
+    /// box and the window, which tell it nothing when they change.
+    /// </summary>
+    private ref readonly Matrix4x4 World
+    {
+        get
+        {
+            var parent = Parent;
+            var changed = localChanged || Anchoring is not null;
+            if (parent is null)
+            {
+                if (changed || parentUsed is not null)
+                {
+                    Remake(LocalMatrix, null);
+                }
+                return ref world;
+            }
+            ref readonly var parentWorld = ref parent.World;
+            if (changed || parentUsed != parent || parentStampUsed != parent.worldStamp)
+            {
+                Remake(LocalMatrix * parentWorld, parent);
+            }
+            return ref world;
+        }
+    }
+
+    private void Remake(in Matrix4x4 matrix, Transform? parent)
+    {
+        world = matrix;
+        localChanged = false;
+        parentUsed = parent;
+        parentStampUsed = parent?.worldStamp ?? 0;
+        worldStamp++;
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
@@ -143,9 +215,9 @@ public sealed class Transform
             Position = worldPosition;
             Rotation = worldRotation;
             // What the new parent alone makes of each of this object's axes, now that it is turned into place.
-            localScale = Vector3.One;
+            LocalScale = Vector3.One;
             var stretch = LossyScale;
-            localScale = new Vector3(
+            LocalScale = new Vector3(
                 SafeDivide(worldScale.X, stretch.X),
                 SafeDivide(worldScale.Y, stretch.Y),
                 SafeDivide(worldScale.Z, stretch.Z));

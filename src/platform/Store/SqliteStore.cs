@@ -67,7 +67,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     public IReadOnlyList<StoredValue> ReadAll()
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, value FROM integers UNION ALL SELECT key, value FROM texts ORDER BY 1";
+        command.CommandText = "SELECT key, value, 0 FROM integers UNION ALL SELECT key, value, 1 FROM texts ORDER BY 1, 3";
         using var reader = command.ExecuteReader();
         var values = new List<StoredValue>();
         while (reader.Read())

@@ -18,7 +18,7 @@ public sealed class Button : Component, IPointerClickHandler
 
     public WidgetEvent OnClick { get; } = new();
 
-    public void OnPointerClick(PointerEvent pointer)
+    public void OnPointerClick(PointerEvent eventData)
     {
         if (Interactable)
         {

@@ -12,11 +12,15 @@ namespace RopePatrol.Platform.Widgets;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public float referenceWidth = 1080f;
-    public float referenceHeight = 1920f;
+    [field: CloneField]
+    public float ReferenceWidth { get; set; } = 1080f;
+
+    [field: CloneField]
+    public float ReferenceHeight { get; set; } = 1920f;
 
     /// <summary>Canvases with a higher order are drawn later, on top, and get the pointer first.</summary>
-    public int sortingOrder;
+    [field: CloneField]
+    public int SortingOrder { get; set; }
 
     /// <summary>Viewport pixels per reference unit.</summary>
     public float ScaleFactor
@@ -24,11 +28,11 @@ public sealed class Canvas : Component
         get
         {
             var viewport = Viewport;
-            return MathF.Min(viewport.X / referenceWidth, viewport.Y / referenceHeight);
+            return MathF.Min(viewport.X / ReferenceWidth, viewport.Y / ReferenceHeight);
         }
     }
 
-    private Vector2 Viewport => SceneObject.Host is { } host ? host.System<WidgetSystem>().Viewport : new Vector2(referenceWidth, referenceHeight);
+    private Vector2 Viewport => SceneObject.Host is { } host ? host.System<WidgetSystem>().Viewport : new Vector2(ReferenceWidth, ReferenceHeight);
 
     protected override void Awake()
     {

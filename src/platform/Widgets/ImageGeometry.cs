@@ -32,10 +32,12 @@ internal static class ImageGeometry
         {
             return;
         }
-        var a = Vertex(node, new Vector2(from.X, to.Y));
-        var b = Vertex(node, to);
-        var c = Vertex(node, new Vector2(to.X, from.Y));
-        var d = Vertex(node, from);
+        AddQuad(into, Vertex(node, new Vector2(from.X, to.Y)), Vertex(node, to), Vertex(node, new Vector2(to.X, from.Y)), Vertex(node, from));
+    }
+
+    /// <summary>A four-cornered piece as two triangles: top left, top right, bottom right, bottom left.</summary>
+    internal static void AddQuad(DrawBuffer<WidgetVertex> into, in WidgetVertex a, in WidgetVertex b, in WidgetVertex c, in WidgetVertex d)
+    {
         into.Add(a);
         into.Add(b);
         into.Add(c);
@@ -73,16 +75,12 @@ internal static class ImageGeometry
                 {
                     continue;
                 }
-                var a = Corner(node, xs[column], ys[row + 1], us[column], vs[row + 1]);
-                var b = Corner(node, xs[column + 1], ys[row + 1], us[column + 1], vs[row + 1]);
-                var c = Corner(node, xs[column + 1], ys[row], us[column + 1], vs[row]);
-                var d = Corner(node, xs[column], ys[row], us[column], vs[row]);
-                into.Add(a);
-                into.Add(b);
-                into.Add(c);
-                into.Add(a);
-                into.Add(c);
-                into.Add(d);
+                AddQuad(
+                    into,
+                    Corner(node, xs[column], ys[row + 1], us[column], vs[row + 1]),
+                    Corner(node, xs[column + 1], ys[row + 1], us[column + 1], vs[row + 1]),
+                    Corner(node, xs[column + 1], ys[row], us[column + 1], vs[row]),
+                    Corner(node, xs[column], ys[row], us[column], vs[row]));
             }
         }
     }

@@ -8,29 +8,29 @@ public readonly record struct PointerEvent(Vector2 ScreenPosition);
 /// <summary>The pointer came over the widget (or one of its children that catches the pointer).</summary>
 public interface IPointerEnterHandler
 {
-    void OnPointerEnter(PointerEvent pointer);
+    void OnPointerEnter(PointerEvent eventData);
 }
 
 /// <summary>The pointer left the widget.</summary>
 public interface IPointerExitHandler
 {
-    void OnPointerExit(PointerEvent pointer);
+    void OnPointerExit(PointerEvent eventData);
 }
 
 /// <summary>A press began on the widget.</summary>
 public interface IPointerDownHandler
 {
-    void OnPointerDown(PointerEvent pointer);
+    void OnPointerDown(PointerEvent eventData);
 }
 
 /// <summary>A press that began on the widget ended, wherever the pointer is now.</summary>
 public interface IPointerUpHandler
 {
-    void OnPointerUp(PointerEvent pointer);
+    void OnPointerUp(PointerEvent eventData);
 }
 
 /// <summary>A press began and ended on the widget.</summary>
 public interface IPointerClickHandler
 {
-    void OnPointerClick(PointerEvent pointer);
+    void OnPointerClick(PointerEvent eventData);
 }

@@ -98,16 +98,12 @@ public sealed class WidgetDrawListBuilder
     {
         var from = node.Min - new Vector2(padding) + offset;
         var to = node.Max + new Vector2(padding) + offset;
-        var a = new WidgetVertex(Vector2.Transform(new Vector2(from.X, to.Y), node.ToViewport), Vector2.Zero);
-        var b = new WidgetVertex(Vector2.Transform(to, node.ToViewport), Vector2.UnitX);
-        var c = new WidgetVertex(Vector2.Transform(new Vector2(to.X, from.Y), node.ToViewport), Vector2.One);
-        var d = new WidgetVertex(Vector2.Transform(from, node.ToViewport), Vector2.UnitY);
-        list.Vertices.Add(a);
-        list.Vertices.Add(b);
-        list.Vertices.Add(c);
-        list.Vertices.Add(a);
-        list.Vertices.Add(c);
-        list.Vertices.Add(d);
+        ImageGeometry.AddQuad(
+            list.Vertices,
+            new WidgetVertex(Vector2.Transform(new Vector2(from.X, to.Y), node.ToViewport), Vector2.Zero),
+            new WidgetVertex(Vector2.Transform(to, node.ToViewport), Vector2.UnitX),
+            new WidgetVertex(Vector2.Transform(new Vector2(to.X, from.Y), node.ToViewport), Vector2.One),
+            new WidgetVertex(Vector2.Transform(from, node.ToViewport), Vector2.UnitY));
     }
 
     private static (int Width, int Height) Pixels(Vector2 units, float scale) =>

@@ -11,7 +11,7 @@ public static class WidgetFactory
     {
         var root = scene.CreateObject(name);
         root.AddComponent<RectTransform>();
-        var canvas = new Canvas { sortingOrder = sortingOrder };
+        var canvas = new Canvas { SortingOrder = sortingOrder };
         root.AddComponent(canvas);
         return canvas;
     }

@@ -106,7 +106,7 @@ public sealed class WidgetLayout
         {
             var canvas = canvases[i];
             var at = i;
-            while (at > 0 && sorted[at - 1].sortingOrder > canvas.sortingOrder)
+            while (at > 0 && sorted[at - 1].SortingOrder > canvas.SortingOrder)
             {
                 sorted[at] = sorted[at - 1];
                 at--;

@@ -74,7 +74,7 @@ public sealed class WidgetSystem : HostSystem
         return found;
     }
 
-    public override void Step()
+    public override void Update()
     {
         if (Host.HasSystem<PointerInput>())
         {

@@ -12,27 +12,31 @@ namespace RopePatrol.Platform.Widgets;
 /// </summary>
 public sealed class WorldPointFollower : Component
 {
-    /// <summary>The object to follow; when none, <see cref="worldPoint"/> is followed.</summary>
-    public Transform? target;
+    /// <summary>The object to follow; when none, <see cref="WorldPoint"/> is followed.</summary>
+    [field: CloneField]
+    public Transform? Target { get; set; }
 
-    public Vector3 worldPoint;
+    [field: CloneField]
+    public Vector3 WorldPoint { get; set; }
 
     /// <summary>Added to the followed point, in world units (above a head, say).</summary>
-    public Vector3 worldOffset;
+    [field: CloneField]
+    public Vector3 WorldOffset { get; set; }
 
     /// <summary>The camera to look through; the main camera when none.</summary>
-    public Camera? viewCamera;
+    [field: CloneField]
+    public Camera? ViewCamera { get; set; }
 
     protected override void LateUpdate() => Follow();
 
     /// <summary>Puts the widget over its point now (LateUpdate does it every frame, after the camera has moved).</summary>
     public void Follow()
     {
-        if (GetComponent<RectTransform>() is not { } rect || (viewCamera ?? Camera.FindMain(Host)) is not { } camera)
+        if (GetComponent<RectTransform>() is not { } rect || (ViewCamera ?? Camera.FindMain(Host)) is not { } camera)
         {
             return;
         }
-        var point = (target is { } followed ? followed.Position : worldPoint) + worldOffset;
+        var point = (Target is { } followed ? followed.Position : WorldPoint) + WorldOffset;
         var screen = camera.WorldToScreenPoint(point);
         rect.Hidden = screen.Z <= 0f;
         if (rect.Hidden)

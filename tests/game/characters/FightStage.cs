@@ -78,6 +78,16 @@ internal sealed class FightStage : IDisposable
         Fight.FightSmokeEffect = Host.Instantiate(cast.FightSmoke, parent: root.Transform);
     }
 
+    /// <summary>A stage with a squad of three cops side by side near its front edge.</summary>
+    public static FightStage WithThreeCops()
+    {
+        var stage = new FightStage();
+        stage.AddCop(-1.6f, -7f);
+        stage.AddCop(0f, -7f);
+        stage.AddCop(1.6f, -7f);
+        return stage;
+    }
+
     public GameHost Host { get; }
     public SceneObject Camera { get; }
     public TurnbaseFightController Fight { get; }
@@ -134,8 +144,12 @@ internal sealed class FightStage : IDisposable
         Host.Step(Step);
     }
 
-    /// <summary>What a taken rope drop does: the lines are checked and the fight check begins.</summary>
-    public void Drop() => Fight.CheckAfterFinishDrawingLine();
+    /// <summary>What a taken rope drop does: line input closes, the lines are checked and the fight check begins.</summary>
+    public void Drop()
+    {
+        Fight.CanInteractLine = false;
+        Fight.CheckAfterFinishDrawingLine();
+    }
 
     public void Run(float seconds) => Host.RunFor(seconds, Step);
 

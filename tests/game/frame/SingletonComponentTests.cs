@@ -11,8 +11,9 @@ public sealed class SingletonComponentTests : IDisposable
 
     public sealed class Counter
     {
-        public static int made;
-        public Counter() => made++;
+        public Counter() => Made++;
+
+        public static int Made { get; private set; }
     }
 
     public void Dispose() => host.Dispose();
@@ -119,11 +120,11 @@ public sealed class SingletonComponentTests : IDisposable
     [Fact]
     public void Plain_singleton_is_made_once()
     {
-        var before = Counter.made;
+        var before = Counter.Made;
         var a = Singleton<Counter>.Instance;
         var b = Singleton<Counter>.Instance;
         Assert.Same(a, b);
-        Assert.True(Counter.made - before <= 1);
-        Assert.Equal(1, Counter.made);
+        Assert.True(Counter.Made - before <= 1);
+        Assert.Equal(1, Counter.Made);
     }
 }

@@ -53,7 +53,7 @@ public sealed class AdScriptTests
     [InlineData("ad skip", "ads.txt:1: 'ad' takes watch, close, double-reward or reward-after-close, not 'skip'")]
     public void A_mistaken_ad_command_names_the_line_and_the_fault(string script, string message)
     {
-        Assert.Equal(message, Assert.Throws<ScriptFault>(() => ScriptParser.Parse(script, "ads.txt")).Message);
+        Assert.Equal(message, Assert.Throws<ScriptException>(() => ScriptParser.Parse(script, "ads.txt")).Message);
     }
 
     public static TheoryData<string, int> Watches => new()
@@ -89,7 +89,7 @@ public sealed class AdScriptTests
         using var ads = AdsHost.Start();
         var context = new ScriptContext(ads.Host, "ads.txt", new StringWriter());
 
-        var fault = Assert.Throws<ScriptFault>(() => ScriptRunner.Run(ScriptParser.Parse("wait 1\nad watch", "ads.txt"), context));
+        var fault = Assert.Throws<ScriptException>(() => ScriptRunner.Run(ScriptParser.Parse("wait 1\nad watch", "ads.txt"), context));
 
         Assert.Equal("ads.txt:2: no advertisement is on screen", fault.Message);
     }

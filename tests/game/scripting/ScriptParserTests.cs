@@ -66,7 +66,7 @@ public sealed class ScriptParserTests
     [InlineData("tap play\nwait 1\nfly", "moves.txt:3: unknown command 'fly'")]
     public void A_mistake_names_the_file_the_line_and_the_fault(string script, string message)
     {
-        var fault = Assert.Throws<ScriptFault>(() => ScriptParser.Parse(script, "moves.txt"));
+        var fault = Assert.Throws<ScriptException>(() => ScriptParser.Parse(script, "moves.txt"));
 
         Assert.Equal(message, fault.Message);
     }

@@ -48,8 +48,8 @@ public sealed class ScriptRunnerTests
         play.OnClick.AddListener(() => clicks++);
 
         ScriptRunner.Run(ScriptParser.Parse("tap play\ndump", "moves.txt"), context);
-        var hidden = Assert.Throws<ScriptFault>(() => ScriptRunner.Run(ScriptParser.Parse("tap play\ntap shop", "moves.txt"), context));
-        var dimmed = Assert.Throws<ScriptFault>(() => ScriptRunner.Run(ScriptParser.Parse("tap locked", "moves.txt"), context));
+        var hidden = Assert.Throws<ScriptException>(() => ScriptRunner.Run(ScriptParser.Parse("tap play\ntap shop", "moves.txt"), context));
+        var dimmed = Assert.Throws<ScriptException>(() => ScriptRunner.Run(ScriptParser.Parse("tap locked", "moves.txt"), context));
 
         Assert.Equal(2, clicks);
         Assert.Equal(["play", "locked"], LastDump(output).GetProperty("shown").EnumerateArray().Select(e => e.GetString()));
@@ -63,7 +63,7 @@ public sealed class ScriptRunnerTests
         var (stage, context, _) = FirstLevel();
         using var _stage = stage;
 
-        var fault = Assert.Throws<ScriptFault>(() => ScriptRunner.Run(ScriptParser.Parse("wait 0.5\ndrag A Q", "moves.txt"), context));
+        var fault = Assert.Throws<ScriptException>(() => ScriptRunner.Run(ScriptParser.Parse("wait 0.5\ndrag A Q", "moves.txt"), context));
 
         Assert.Equal("moves.txt:2: the stage has no post 'Q'", fault.Message);
     }

@@ -28,7 +28,8 @@ internal sealed class AdsHost : IDisposable
     public GameHost Host { get; }
     public GameServices Services { get; }
     public SimulatedAdNetwork Network => (SimulatedAdNetwork)Services.AdNetwork;
-    public AdmodController Ads => AdmodController.instance!;
+    /// <summary>The host's advertising controller (what <c>AdmodController.instance</c> reads while this host runs).</summary>
+    public AdmodController Ads => Host.Slots.Get<AdmodController>()!;
     public float Volume => Services.Volume.MasterVolume;
     public int Cash => Host.Store.GetInt("Cash");
 

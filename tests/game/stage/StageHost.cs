@@ -34,7 +34,8 @@ public sealed class StageHost : IDisposable
     public GameHost Host { get; }
     public GameServices Services { get; }
     public LevelDefinition Level { get; }
-    public TurnbaseFightController Stage => TurnbaseFightController.instance!;
+    /// <summary>The stage of the map on show.</summary>
+    public TurnbaseFightController Stage => Host.FindObjectOfType<TurnbaseFightController>()!;
     public Camera Camera => Camera.FindMain(Host)!;
 
     public static StageHost Start(IReadOnlyList<LevelDefinition> levels, int currentMap = 0, Action<GameHost>? beforeLoad = null)

@@ -26,7 +26,7 @@ public sealed class EventRecorderTests
     {
         var clock = new HostClock();
         clock.SetUtcNow(new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc));
-        var queue = new MemoryEventQueue();
+        var queue = new MemoryEventOutbox();
         var log = new Log();
         var backend = new Backend { Down = true };
         var recorder = new EventRecorder(queue, clock, log, backend);

@@ -82,6 +82,21 @@ public sealed class RunningHostTests
     }
 
     [Fact]
+    public void A_host_refuses_to_destroy_another_host_s_object_and_leaves_it_standing()
+    {
+        using var mine = new GameHost();
+        using var theirs = new GameHost();
+        var witness = theirs.Scenes.ActiveScene.CreateObject("theirs").AddComponent<Witness>();
+
+        Assert.Throws<ArgumentException>(() => mine.Destroy(witness.SceneObject));
+        Assert.Throws<ArgumentException>(() => mine.Destroy(witness.SceneObject, 1f));
+        Assert.Throws<ArgumentException>(() => mine.Destroy(witness));
+
+        Assert.False(witness.IsDestroyed);
+        Assert.DoesNotContain(witness.seen, entry => entry.Hook == "OnDestroy");
+    }
+
+    [Fact]
     public void A_slot_is_released_only_by_the_value_it_holds_and_a_disposed_host_keeps_none()
     {
         var host = new GameHost();

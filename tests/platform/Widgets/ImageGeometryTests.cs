@@ -1,5 +1,7 @@
 using System.Numerics;
+using RopePatrol.Platform.Mathematics;
 using RopePatrol.Platform.Widgets;
+using RopePatrol.Platform.Widgets.Sprites;
 
 namespace RopePatrol.Platform.Tests.Widgets;
 
@@ -67,6 +69,25 @@ public sealed class ImageGeometryTests
         Assert.Equal(0, new WidgetDrawListBuilder().Build(ui.Host).Draws.Count);
     }
 
+    [Fact]
+    public void A_sliced_sprite_keeps_its_corners_and_shrinks_them_alike_in_a_box_too_small_for_them()
+    {
+        using var ui = new WidgetFixture(1080, 1920);
+        var panel = new Sprite("test-panel", new Vector2(100f, 100f), new Vector4(30f, 20f, 30f, 40f), [SpriteLayer.Fill(Shape.Rect(0f, 0f, 100f, 100f), Color.White)]);
+        var image = WidgetFactory.CreateImage(ui.Root, "Panel", panel);
+        image.RectTransform.SizeDelta = new Vector2(400f, 300f);
+
+        var wide = ColumnsAndRows(ui);
+        image.RectTransform.SizeDelta = new Vector2(30f, 30f);
+        var small = ColumnsAndRows(ui);
+
+        // Rows count down the screen: the top inset (40) comes first, the bottom one (20) last.
+        Assert.Equal([340f, 370f, 710f, 740f], wide.Columns);
+        Assert.Equal([810f, 850f, 1090f, 1110f], wide.Rows);
+        Assert.Equal([525f, 540f, 555f], small.Columns);
+        Assert.Equal([945f, 965f, 975f], small.Rows);
+    }
+
     private static Image Filled(WidgetFixture ui, FillMethod method, int origin, float amount)
     {
         var image = WidgetFactory.CreateImage(ui.Root, "Bar");
@@ -98,5 +119,13 @@ public sealed class ImageGeometryTests
             area += MathF.Abs(((b.X - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (b.Y - a.Y))) / 2f;
         }
         return area;
+    }
+
+    private static (float[] Columns, float[] Rows) ColumnsAndRows(WidgetFixture ui)
+    {
+        var vertices = new WidgetDrawListBuilder().Build(ui.Host).Vertices.Items.ToArray();
+        return (
+            [.. vertices.Select(v => MathF.Round(v.Position.X, 2)).Distinct().Order()],
+            [.. vertices.Select(v => MathF.Round(v.Position.Y, 2)).Distinct().Order()]);
     }
 }

@@ -12,11 +12,11 @@ public sealed class PointerRoutingTests
     {
         public List<string> Heard { get; } = [];
 
-        public void OnPointerEnter(PointerEvent pointer) => Heard.Add("enter");
-        public void OnPointerExit(PointerEvent pointer) => Heard.Add("exit");
-        public void OnPointerDown(PointerEvent pointer) => Heard.Add("down");
-        public void OnPointerUp(PointerEvent pointer) => Heard.Add("up");
-        public void OnPointerClick(PointerEvent pointer) => Heard.Add("click");
+        public void OnPointerEnter(PointerEvent eventData) => Heard.Add("enter");
+        public void OnPointerExit(PointerEvent eventData) => Heard.Add("exit");
+        public void OnPointerDown(PointerEvent eventData) => Heard.Add("down");
+        public void OnPointerUp(PointerEvent eventData) => Heard.Add("up");
+        public void OnPointerClick(PointerEvent eventData) => Heard.Add("click");
     }
 
     // A 540 x 960 viewport: the canvas is at half scale, its centre at (270, 480).

@@ -32,9 +32,9 @@ public sealed class PointerReplayStage(GameHost host) : IReplayStage
         return line.line.GetPoint(end) == to;
     }
 
-    public IReadOnlyList<Vector3>? CompletePath(Vector3 from, Vector3 to)
+    public IReadOnlyList<Vector3>? CompletePath(Vector3 start, Vector3 destination)
     {
-        host.System<NavigationSystem>().CalculatePath(from, to, path);
+        host.System<NavigationSystem>().CalculatePath(start, destination, path);
         return path.Status == NavMeshPathStatus.PathComplete ? path.Corners.ToArray() : null;
     }
 

@@ -124,7 +124,7 @@ public sealed class SimulatedAdNetwork : HostSystem, IAdNetwork
     /// <summary>Blocks until every event raised so far has reached its handlers.</summary>
     public void WaitForEvents() => events.WaitUntilIdle();
 
-    public override void Step()
+    public override void Update()
     {
         if (events.TakeFault() is { } fault)
         {
@@ -227,7 +227,7 @@ public sealed class SimulatedAdNetwork : HostSystem, IAdNetwork
 
     private void EarnReward(ShownAd shown, SimulatedRewardedAd rewarded)
     {
-        var reward = new Reward(settings.RewardAmount, settings.RewardType);
+        var reward = new RewardEventArgs(settings.RewardAmount, settings.RewardType);
         if (nextRewardAfterClose)
         {
             nextRewardAfterClose = false;
@@ -295,5 +295,5 @@ public sealed class SimulatedAdNetwork : HostSystem, IAdNetwork
 
     private sealed record PendingLoad(SimulatedAdUnit Unit, double DueAt, bool Forced);
 
-    private sealed record LateReward(ShownAd Shown, Reward Reward);
+    private sealed record LateReward(ShownAd Shown, RewardEventArgs Reward);
 }

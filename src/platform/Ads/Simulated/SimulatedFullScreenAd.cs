@@ -30,9 +30,9 @@ public sealed class SimulatedRewardedAd : SimulatedFullScreenAd, IRewardedAd
     {
     }
 
-    public event EventHandler<Reward>? UserEarnedReward;
+    public event EventHandler<RewardEventArgs>? UserEarnedReward;
 
-    internal void RaiseUserEarnedReward(Reward reward) => Raise(UserEarnedReward, reward);
+    internal void RaiseUserEarnedReward(RewardEventArgs reward) => Raise(UserEarnedReward, reward);
 }
 
 public sealed class SimulatedBanner : SimulatedAdUnit, IBannerView

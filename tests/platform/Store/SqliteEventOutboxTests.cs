@@ -5,7 +5,7 @@ using RopePatrol.Platform.Store;
 
 namespace RopePatrol.Platform.Tests.Store;
 
-public sealed class SqliteEventQueueTests : IDisposable
+public sealed class SqliteEventOutboxTests : IDisposable
 {
     private static readonly DateTime At = new(2025, 3, 1, 12, 0, 0, DateTimeKind.Utc);
 
@@ -28,7 +28,7 @@ public sealed class SqliteEventQueueTests : IDisposable
     {
         var path = folder.File("store.db");
         using (var store = SqliteStore.OpenOrRecover(path, log))
-        using (var queue = SqliteEventQueue.Open(path, log))
+        using (var queue = SqliteEventOutbox.Open(path, log))
         {
             store.SetInt("CurrentMap", 4);
             queue.Append(Progression("complete", 3));
@@ -37,8 +37,8 @@ public sealed class SqliteEventQueueTests : IDisposable
 
         using var reopened = SqliteStore.OpenOrRecover(path, log);
         Assert.Equal(4, reopened.GetInt("CurrentMap"));
-        Assert.Equal([(1L, "complete level 3"), (2L, "start level 4")], SqliteEventQueue.ReadAll(path).Select(e => (e.Id, e.Event.Text)));
-        Assert.Equal(At, SqliteEventQueue.ReadAll(path)[0].Event.AtUtc);
+        Assert.Equal([(1L, "complete level 3"), (2L, "start level 4")], SqliteEventOutbox.ReadAll(path).Select(e => (e.Id, e.Event.Text)));
+        Assert.Equal(At, SqliteEventOutbox.ReadAll(path)[0].Event.AtUtc);
         Assert.Empty(log.Entries);
         Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
     }
@@ -47,7 +47,7 @@ public sealed class SqliteEventQueueTests : IDisposable
     public void Delivered_events_go_and_their_numbers_are_never_given_again()
     {
         var path = StoreFile();
-        using (var queue = SqliteEventQueue.Open(path, log))
+        using (var queue = SqliteEventOutbox.Open(path, log))
         {
             queue.Append(Progression("start", 1));
             queue.Append(Progression("fail", 1));
@@ -56,7 +56,7 @@ public sealed class SqliteEventQueueTests : IDisposable
             Assert.Empty(queue.Oldest(10));
         }
 
-        using var reopened = SqliteEventQueue.Open(path, log);
+        using var reopened = SqliteEventOutbox.Open(path, log);
         Assert.Equal(4, reopened.Append(Progression("complete", 1)).Id);
         Assert.Equal([4L], reopened.Oldest(10).Select(e => e.Id));
     }
@@ -65,11 +65,11 @@ public sealed class SqliteEventQueueTests : IDisposable
     public void A_file_that_cannot_be_written_keeps_the_session_s_events_in_memory_and_says_so_once()
     {
         var path = StoreFile();
-        using (var writable = SqliteEventQueue.Open(path, log))
+        using (var writable = SqliteEventOutbox.Open(path, log))
         {
             writable.Append(Progression("start", 2));
         }
-        using var queue = SqliteEventQueue.Open(path, log, SqliteOpenMode.ReadOnly);
+        using var queue = SqliteEventOutbox.Open(path, log, SqliteOpenMode.ReadOnly);
 
         var first = queue.Append(Progression("complete", 2));
         var second = queue.Append(Progression("start", 3));
@@ -96,15 +96,15 @@ public sealed class SqliteEventQueueTests : IDisposable
         }
         var before = File.ReadAllBytes(path);
 
-        Assert.Throws<InvalidDataException>(() => SqliteEventQueue.Open(path, log));
+        Assert.Throws<InvalidDataException>(() => SqliteEventOutbox.Open(path, log));
         Assert.Equal(before, File.ReadAllBytes(path));
     }
 
     [Fact]
     public void Reading_a_missing_file_or_a_store_without_events_finds_none_and_makes_nothing()
     {
-        Assert.Empty(SqliteEventQueue.ReadAll(folder.File("missing.db")));
+        Assert.Empty(SqliteEventOutbox.ReadAll(folder.File("missing.db")));
         Assert.False(File.Exists(folder.File("missing.db")));
-        Assert.Empty(SqliteEventQueue.ReadAll(StoreFile()));
+        Assert.Empty(SqliteEventOutbox.ReadAll(StoreFile()));
     }
 }

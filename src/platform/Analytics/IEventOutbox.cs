@@ -4,7 +4,7 @@ namespace RopePatrol.Platform.Analytics;
 /// Events waiting to be delivered. An event appended is kept from the moment the call returns,
 /// until it is removed as delivered.
 /// </summary>
-public interface IEventQueue
+public interface IEventOutbox
 {
     QueuedEvent Append(AnalyticsEvent recorded);
 

@@ -6,11 +6,11 @@ namespace RopePatrol.Platform.Frame;
 /// Work handed over from other threads, run on the main thread at the start of the next frame,
 /// before any component hears of the frame, in the order it was posted.
 /// </summary>
-public sealed class MainThreadQueue : HostSystem
+public sealed class MainThreadDispatcher : HostSystem
 {
     private readonly ConcurrentQueue<Action> queued = new();
 
-    public MainThreadQueue(GameHost host)
+    public MainThreadDispatcher(GameHost host)
         : base(host)
     {
     }
@@ -24,7 +24,7 @@ public sealed class MainThreadQueue : HostSystem
         queued.Enqueue(work);
     }
 
-    public override void Step()
+    public override void Update()
     {
         // Only what was queued when the frame began: work posted while this runs waits a frame,
         // so a busy poster can never hold the frame here.

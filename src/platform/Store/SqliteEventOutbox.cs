@@ -11,19 +11,19 @@ namespace RopePatrol.Platform.Store;
 /// returns, as every save is. When a write fails (the disk is full, the file became read-only),
 /// that is logged once and the session's further events are kept in memory; play goes on.
 /// </summary>
-public sealed class SqliteEventQueue : IEventQueue, IDisposable
+public sealed class SqliteEventOutbox : IEventOutbox, IDisposable
 {
     private const string SelectWaiting = "SELECT id, at, service, name, detail FROM events WHERE id > $after ORDER BY id LIMIT $max";
 
     private readonly SqliteConnection connection;
     private readonly string path;
     private readonly Log log;
-    private MemoryEventQueue? inMemory;
+    private MemoryEventOutbox? inMemory;
     private long lastId;
     // Delivered events are forgotten here too, so a file that can no longer delete them never sends them twice.
     private long removedThrough;
 
-    private SqliteEventQueue(SqliteConnection connection, string path, Log log)
+    private SqliteEventOutbox(SqliteConnection connection, string path, Log log)
     {
         this.connection = connection;
         this.path = path;
@@ -35,10 +35,10 @@ public sealed class SqliteEventQueue : IEventQueue, IDisposable
     /// Opens the queue in the store's file at <paramref name="path"/>, which the store must have
     /// opened first: a file that is not the game's saved data is refused, never written to.
     /// </summary>
-    public static SqliteEventQueue Open(string path, Log log) => Open(path, log, SqliteOpenMode.ReadWrite);
+    public static SqliteEventOutbox Open(string path, Log log) => Open(path, log, SqliteOpenMode.ReadWrite);
 
     /// <summary>Opened read-only, the queue meets the failures of a file it can no longer write.</summary>
-    internal static SqliteEventQueue Open(string path, Log log, SqliteOpenMode mode)
+    internal static SqliteEventOutbox Open(string path, Log log, SqliteOpenMode mode)
     {
         var fullPath = Path.GetFullPath(path);
         var connection = Connect(fullPath, mode);
@@ -51,7 +51,7 @@ public sealed class SqliteEventQueue : IEventQueue, IDisposable
             }
             Execute(connection, "PRAGMA synchronous = FULL");
             Execute(connection, "CREATE TABLE IF NOT EXISTS events (id INTEGER PRIMARY KEY AUTOINCREMENT, at TEXT NOT NULL, service TEXT NOT NULL, name TEXT NOT NULL, detail TEXT NOT NULL)");
-            return new SqliteEventQueue(connection, fullPath, log);
+            return new SqliteEventOutbox(connection, fullPath, log);
         }
         catch
         {
@@ -95,7 +95,7 @@ public sealed class SqliteEventQueue : IEventQueue, IDisposable
             catch (SqliteException failure)
             {
                 log.Error($"Analytics events cannot be written to {path} ({failure.Message}); this session's events are kept in memory only.");
-                inMemory = new MemoryEventQueue(lastId);
+                inMemory = new MemoryEventOutbox(lastId);
             }
         }
         return inMemory.Append(recorded);
