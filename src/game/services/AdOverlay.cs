@@ -22,16 +22,19 @@ public sealed class AdOverlay : Component
     public const string OverlayName = "ad-overlay";
     public const string CloseName = "ad-close";
     public const string InstallName = "ad-install";
+    public const string BannerName = "ad-banner";
     public const string WatchCaption = "Watch to the end to earn your reward";
     public const string EarnedCaption = "Reward earned!";
 
     private static readonly Color Backdrop = new(0.02f, 0.04f, 0.12f, 0.94f);
     private static readonly Color Ink = new(0.06f, 0.1f, 0.26f, 1f);
+    private static readonly Color BannerSky = new(0.62f, 0.86f, 1f, 1f);
 
     /// <summary>The network whose shown ad this overlay draws.</summary>
     public SimulatedAdNetwork Network { get; set; } = null!;
 
     private ShownAd? shown;
+    private SceneObject banner = null!;
     private int secondsShown = -1;
     private RectTransform screen = null!;
     private Image ring = null!;
@@ -56,6 +59,7 @@ public sealed class AdOverlay : Component
         WidgetFactory.CreateImage(screen.Transform, "Backdrop", color: Backdrop).RectTransform.Stretch();
         TopBar();
         Poster();
+        Banner();
         // Off until an ad needs them, for the same reason.
         close.SetActive(false);
         caption.SceneObject.SetActive(false);
@@ -65,6 +69,7 @@ public sealed class AdOverlay : Component
     protected override void Update()
     {
         var now = Network.Showing;
+        banner.SetActive(now is null && Network.VisibleBanner is not null);
         if (now != shown)
         {
             shown = now;
@@ -110,6 +115,34 @@ public sealed class AdOverlay : Component
         rope.Transform.LocalScale = new Vector3(1f, 1f + (0.28f * MathF.Sin(time * 2.6f)), 1f);
         var beckon = 1f + (0.05f * MathF.Sin(time * 5f));
         install.Transform.LocalScale = new Vector3(beckon, beckon, 1f);
+    }
+
+    /// <summary>The banner, when the game shows one: a strip of the poster along the top of the screen.</summary>
+    private void Banner()
+    {
+        // Switched off before anything is on it, as the screen is.
+        banner = SceneObject.CreateChild("Banner");
+        banner.SetActive(false);
+        var along = banner.AddComponent<RectTransform>();
+        along.AnchorMin = new Vector2(0f, 1f);
+        along.AnchorMax = Vector2.One;
+        along.Pivot = new Vector2(0.5f, 1f);
+        along.SizeDelta = new Vector2(0f, 170f);
+        along.AnchoredPosition = Vector2.Zero;
+        var strip = WidgetFactory.CreateButton(along.Transform, "Strip", scriptName: BannerName);
+        var box = strip.GetComponent<RectTransform>()!.Stretch();
+        strip.GetComponent<Image>()!.Color = BannerSky;
+        strip.OnClick.AddListener(() => Network.VisibleBanner?.Click());
+        var badge = WidgetFactory.CreateImage(box.Transform, "Badge", Icons.AdBadge);
+        badge.RectTransform.Place(new Vector2(0f, 0.5f), Icons.AdBadge.Size, new Vector2(30f, 0f), new Vector2(0f, 0.5f));
+        badge.RaycastTarget = false;
+        var line = WidgetFactory.CreateText(box.Transform, "Line", "ROPE PATROL  -  catch the gang!  PLAY FREE", 56f, Ink);
+        line.RectTransform.Stretch(30f);
+        line.RectTransform.SizeDelta = new Vector2(-60f - Icons.AdBadge.Size.X - 30f, -60f);
+        line.RectTransform.AnchoredPosition = new Vector2((Icons.AdBadge.Size.X + 30f) / 2f, 0f);
+        line.Wrap = false;
+        line.BestFit = true;
+        line.MinSize = 20f;
     }
 
     private void TopBar()

@@ -1,9 +1,12 @@
 using System.Numerics;
+using RopePatrol.Game.Data;
 using RopePatrol.Game.Services;
 using RopePatrol.Game.Stage;
 using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Game.Tests.Stage;
+using RopePatrol.Platform.Ads;
 using RopePatrol.Platform.Ads.Simulated;
+using RopePatrol.Platform.Input;
 using RopePatrol.Platform.Widgets;
 
 namespace RopePatrol.Game.Tests.Services;
@@ -80,5 +83,26 @@ public sealed class AdOverlayTests
         Assert.False(badge.IsWaiting);
         Assert.Equal(Platform.Mathematics.Color.White, image.Color);
         Assert.False(image.Transform.Find("Spinner")!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_banner_shows_along_the_top_only_when_the_tables_ask_for_one_and_a_tap_on_it_leaves_the_game_s_volume_alone()
+    {
+        using var without = AdsHost.Start();
+        using var with = AdsHost.Start(new AdvertisingSettings { ShowBanner = true, FillRate = 1, LoadLatencySeconds = 0.5 });
+        without.Run(1);
+        with.Run(1);
+
+        Assert.Null(without.Network.VisibleBanner);
+        Assert.DoesNotContain(AdOverlay.BannerName, Shown(without.Host));
+        Assert.Equal(AdPosition.Top, with.Network.VisibleBanner!.Position);
+        Assert.Contains(AdOverlay.BannerName, Shown(with.Host));
+        var strip = CentreOf(with.Host, AdOverlay.BannerName);
+        PointerScript.Press(with.Host, strip);
+        PointerScript.Release(with.Host, strip);
+        with.Frames(2);
+
+        Assert.Equal(1, with.Host.Log.Count(AdmodController.AdLeftApplicationLine));
+        Assert.Equal(1f, with.Volume);
     }
 }

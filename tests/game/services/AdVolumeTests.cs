@@ -50,18 +50,4 @@ public sealed class AdVolumeTests
         Assert.Equal(0f, ads.Volume);
         Assert.Contains(ads.LinesStartingWith("HandleFailedToReceiveAd"), l => l.EndsWith(SimulatedAdNetwork.FailedLoadMessage, StringComparison.Ordinal));
     }
-
-    [Fact]
-    public void A_banner_is_shown_only_when_the_tables_ask_for_one_and_leaves_the_volume_alone()
-    {
-        using var without = AdsHost.Start();
-        using var with = AdsHost.Start(new AdvertisingSettings { ShowBanner = true, FillRate = 1, LoadLatencySeconds = 0.5 });
-        without.Run(1);
-        with.Run(1);
-
-        Assert.Null(without.Network.VisibleBanner);
-        Assert.Equal(AdPosition.Top, with.Network.VisibleBanner!.Position);
-        Assert.Equal(1, with.Host.Log.Count(AdmodController.AdLoadedLine) - without.Host.Log.Count(AdmodController.AdLoadedLine));
-        Assert.Equal(1f, with.Volume);
-    }
 }

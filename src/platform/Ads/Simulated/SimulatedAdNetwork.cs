@@ -212,6 +212,14 @@ public sealed class SimulatedAdNetwork : HostSystem, IAdNetwork
         }
     }
 
+    internal void Click(SimulatedBanner banner)
+    {
+        if (banner.IsVisible)
+        {
+            events.Post(banner.RaiseLeftApplication);
+        }
+    }
+
     internal void Forget(SimulatedAdUnit unit)
     {
         loads.RemoveAll(l => l.Unit == unit);

@@ -53,4 +53,7 @@ public sealed class SimulatedBanner : SimulatedAdUnit, IBannerView
     public void Show() => Shown = true;
 
     public void Hide() => Shown = false;
+
+    /// <summary>The player taps the banner, which would take them to the advertiser.</summary>
+    public void Click() => Network.Click(this);
 }
