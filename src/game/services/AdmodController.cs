@@ -33,6 +33,8 @@ public sealed class AdmodController : SelfRegisteringComponent<AdmodController>
     public const string RewardedOpeningLine = "HandleRewardedAdOpening event received";
     public const string RewardedFailedToShowPrefix = "HandleRewardedAdFailedToShow event received with message: ";
 
+    private const int UnpaidShowsKept = 8;
+
     public string App_ID = string.Empty;
     public IBannerView? bannerView;
     public IInterstitialAd? interstitial;
@@ -49,7 +51,9 @@ public sealed class AdmodController : SelfRegisteringComponent<AdmodController>
     private LoadRetry interstitialRetry = null!;
     private LoadRetry rewardedRetry = null!;
     private IFullScreenAd? onScreen;
-    private RewardedShow? watching;
+    // Shown rewarded ads whose reward has not come yet, newest last. A reward can come late, even
+    // after the next ad is up, so more than one may wait; the oldest are let go past a handful.
+    private readonly List<RewardedShow> unpaid = [];
 
     /// <summary>A rewarded ad is loaded, so a reward button can show one now.</summary>
     public bool IsRewardedAdReady => rewardedAd?.IsLoaded() == true;
@@ -131,7 +135,11 @@ public sealed class AdmodController : SelfRegisteringComponent<AdmodController>
             return;
         }
         // The reward goes to what the ad was shown for, even if the actions are replaced before it comes.
-        watching = new RewardedShow(rewardedAd, complete, fail);
+        if (unpaid.Count == UnpaidShowsKept)
+        {
+            unpaid.RemoveAt(0);
+        }
+        unpaid.Add(new RewardedShow(rewardedAd, complete, fail));
         rewardedAd.Show();
     }
 
@@ -197,12 +205,10 @@ public sealed class AdmodController : SelfRegisteringComponent<AdmodController>
     {
         Host.Log.Info(RewardedRewardedPrefix + args.Amount.ToString(CultureInfo.InvariantCulture) + " " + args.Type);
         // Paid once per shown ad: a doubled report, or one after a reward action that failed, pays nothing more.
-        if (watching is not { Paid: false } show || show.Ad != sender)
+        if (TakeShow(sender) is { } show)
         {
-            return;
+            RunGuarded(show.Complete, "reward");
         }
-        show.Paid = true;
-        RunGuarded(show.Complete, "reward");
     }
 
     private void HandleRewardedAdClosed(object? sender, EventArgs args)
@@ -221,9 +227,8 @@ public sealed class AdmodController : SelfRegisteringComponent<AdmodController>
     {
         RestoreVolume();
         Host.Log.Info(RewardedFailedToShowPrefix + args.Message);
-        if (watching is { } show && show.Ad == sender)
+        if (TakeShow(sender) is { } show)
         {
-            watching = null;
             RunGuarded(show.Fail, "failure");
         }
         // An ad that failed to show is spent: without a new one the reward buttons would stay dark until a restart.
@@ -258,6 +263,19 @@ public sealed class AdmodController : SelfRegisteringComponent<AdmodController>
         onScreen = sender as IFullScreenAd;
         volume.MasterVolume = 0f;
         Host.Log.Info(line);
+    }
+
+    /// <summary>The waiting show of this ad, no longer waiting; none when it has been paid or was never shown.</summary>
+    private RewardedShow? TakeShow(object? sender)
+    {
+        var at = unpaid.FindIndex(show => show.Ad == sender);
+        if (at < 0)
+        {
+            return null;
+        }
+        var show = unpaid[at];
+        unpaid.RemoveAt(at);
+        return show;
     }
 
     private void LeftScreen(object? sender)
@@ -298,11 +316,5 @@ public sealed class AdmodController : SelfRegisteringComponent<AdmodController>
         (sender, args) => mainThread.Post(() => handler(sender, args));
 
     /// <summary>One showing of a rewarded ad, with the actions it was shown for.</summary>
-    private sealed class RewardedShow(IRewardedAd ad, Action? complete, Action? fail)
-    {
-        public IRewardedAd Ad { get; } = ad;
-        public Action? Complete { get; } = complete;
-        public Action? Fail { get; } = fail;
-        public bool Paid { get; set; }
-    }
+    private sealed record RewardedShow(IRewardedAd Ad, Action? Complete, Action? Fail);
 }

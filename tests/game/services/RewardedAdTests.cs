@@ -146,4 +146,58 @@ public sealed class RewardedAdTests
         Assert.Equal(2 * AdsHost.Pay, ads.Cash);
         Assert.Contains(AdmodController.RewardedFailedToLoadPrefix + SimulatedAdNetwork.FailedLoadMessage, ads.HandledRewarded);
     }
+
+    [Fact]
+    public void With_the_worker_left_to_its_own_timing_every_watched_ad_pays_once_and_only_on_the_main_thread()
+    {
+        const int Shows = 24;
+        using var ads = AdsHost.Start(new AdvertisingSettings { FillRate = 1, LoadLatencySeconds = 0.1, RewardSeconds = 0.5 });
+        var mainThread = Environment.CurrentManagedThreadId;
+        var offThread = 0;
+        var frames = 0;
+        void Frame()
+        {
+            // No waiting for the worker here: its events land whenever they land.
+            ads.Host.Step(AdsHost.Step);
+            Assert.True(++frames < 100_000, "the shows never finished");
+        }
+
+        for (var show = 0; show < Shows; show++)
+        {
+            while (!ads.Ads.IsRewardedAdReady)
+            {
+                Frame();
+            }
+            if (show % 3 == 1)
+            {
+                ads.Network.DoubleNextReward();
+            }
+            else if (show % 3 == 2)
+            {
+                ads.Network.RewardNextAfterClose();
+            }
+            ads.Ads.ShowWitchCallback(
+                () =>
+                {
+                    offThread += Environment.CurrentManagedThreadId == mainThread ? 0 : 1;
+                    ads.PayReward();
+                },
+                null);
+            while (ads.Network.Showing is not { CountdownDone: true })
+            {
+                Frame();
+            }
+            ads.Network.Showing.Close();
+            // The next show waits for this one's events: the controller loads the next ad only once it hears the close.
+            while (ads.Ads.IsRewardedAdReady)
+            {
+                Frame();
+            }
+        }
+        ads.Network.WaitForEvents();
+        ads.Frames(2);
+
+        Assert.Equal(Shows * AdsHost.Pay, ads.Cash);
+        Assert.Equal(0, offThread);
+    }
 }
