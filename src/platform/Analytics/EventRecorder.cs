@@ -12,6 +12,12 @@ public sealed class EventRecorder(IEventOutbox queue, HostClock clock, Log log, 
 {
     public const int BatchSize = 100;
 
+    /// <summary>
+    /// The most events kept waiting: past it the oldest go, so that a game never delivered to
+    /// keeps a bounded file. At a few events a level, it holds thousands of levels of play.
+    /// </summary>
+    public const int MaxWaiting = 10_000;
+
     private readonly List<AnalyticsEvent> recorded = [];
     private bool sinkFailing;
 
@@ -24,7 +30,12 @@ public sealed class EventRecorder(IEventOutbox queue, HostClock clock, Log log, 
     public void Record(string service, string name, string detail)
     {
         var sent = new AnalyticsEvent(clock.UtcNow, service, name, detail);
-        queue.Append(sent);
+        var queued = queue.Append(sent);
+        // Numbers rise by one and only the oldest are ever removed, so this keeps the newest MaxWaiting.
+        if (queued.Id > MaxWaiting)
+        {
+            queue.RemoveThrough(queued.Id - MaxWaiting);
+        }
         recorded.Add(sent);
         Deliver();
     }

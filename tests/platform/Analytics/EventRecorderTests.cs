@@ -55,4 +55,21 @@ public sealed class EventRecorderTests
 
         Assert.Equal("""{"id":7,"at":"2025-01-02T03:04:05.600Z","service":"analytics","name":"complete","detail":"level \u00223\u0022"}""", EventJson.Line(queued));
     }
+
+    [Fact]
+    public void Past_its_limit_the_queue_lets_the_oldest_events_go_and_keeps_the_newest()
+    {
+        var queue = new MemoryEventOutbox();
+        var analytics = new LocalAnalyticsService(new EventRecorder(queue, new HostClock(), new Log()));
+
+        for (var level = 0; level < EventRecorder.MaxWaiting + 5; level++)
+        {
+            analytics.NewProgressionEvent(ProgressionStatus.Start, $"level {level}");
+        }
+
+        var waiting = queue.Oldest(int.MaxValue);
+        Assert.Equal(EventRecorder.MaxWaiting, waiting.Count);
+        Assert.Equal("start level 5", waiting[0].Event.Text);
+        Assert.Equal($"start level {EventRecorder.MaxWaiting + 4}", waiting[^1].Event.Text);
+    }
 }
