@@ -1,5 +1,6 @@
 using System.Reflection;
 using RopePatrol.Desktop;
+using RopePatrol.Desktop.Audio;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
 
@@ -25,6 +26,10 @@ if (options.ShowVersion)
 if (options.ListAnalytics)
 {
     return AnalyticsListing.Run(options);
+}
+if (options.ExportSoundsDirectory is { } exportFolder)
+{
+    return SoundExport.Run(exportFolder);
 }
 // A broken data file or a level that does not exist stops the game here, with the file, field and fault.
 var content = GameStartup.LoadContent(options.Level, out var contentError);

@@ -81,6 +81,8 @@ public static class GameScene
         create.circlePickEffect = PickEffectTemplate();
         assets.Cast.Equip(create);
 
+        SoundChannels.Add(managers, content.Sounds);
+
         var ui = managers.AddComponent<UIManager>();
         ui.Tutorial1 = Hint(managers, "Tutorial1");
         ui.Tutorial2 = Hint(managers, "Tutorial2");
@@ -106,7 +108,6 @@ public static class GameScene
         var ads = servicesObject.AddComponent<AdmodController>();
         ads.settings = advertising;
         ads.network = services.AdNetwork;
-        ads.volume = services.Volume;
         var analytics = servicesObject.AddComponent<Analytics>();
         analytics.social = services.Social;
         analytics.analytics = services.Analytics;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RopePatrol.Game.Audio;
 using RopePatrol.Game.Save;
 using RopePatrol.Game.Services;
 
@@ -33,6 +34,10 @@ public sealed partial class UIManager
             Host.Log.Info(ShowAdsLine);
         }
         Host.Log.Info(isShow ? WinScreenShown : WinScreenHidden);
+        if (isShow)
+        {
+            SoundCues.ResultShown(won: true);
+        }
         PlayOnAfter(isShow);
     }
 
@@ -41,6 +46,10 @@ public sealed partial class UIManager
     {
         Host.Log.Info(isShow ? LoseScreenShown : LoseScreenHidden);
         Analytics.instance!.Send_Event_Fail_Level(PrefsManager.Level);
+        if (isShow)
+        {
+            SoundCues.ResultShown(won: false);
+        }
         PlayOnAfter(isShow);
     }
 
