@@ -23,6 +23,10 @@ if (options.ShowVersion)
     Console.WriteLine($"{GameInfo.Title} {version.Split('+')[0]}");
     return 0;
 }
+if (options.ListAnalytics)
+{
+    return AnalyticsListing.Run(options);
+}
 if (options.ExportSoundsDirectory is { } exportFolder)
 {
     return SoundExport.Run(exportFolder);

@@ -7,6 +7,7 @@ using RopePatrol.Game.Stage.Building;
 using RopePatrol.Game.Progression;
 using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Game.Stage.Solving;
+using RopePatrol.Platform.Ads.Simulated;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Input;
 using RopePatrol.Platform.Navigation;
@@ -25,14 +26,16 @@ public sealed class StageHost : IDisposable
     private readonly NavMeshPath path = new();
     private readonly HostScope running;
 
-    private StageHost(GameHost host, LevelDefinition level)
+    private StageHost(GameHost host, GameServices services, LevelDefinition level)
     {
         Host = host;
+        Services = services;
         Level = level;
         running = host.Enter();
     }
 
     public GameHost Host { get; }
+    public GameServices Services { get; }
     public LevelDefinition Level { get; }
     /// <summary>The stage of the map on show.</summary>
     public TurnbaseFightController Stage => Host.FindObjectOfType<TurnbaseFightController>()!;
@@ -45,10 +48,11 @@ public sealed class StageHost : IDisposable
         beforeLoad?.Invoke(host);
         host.System<PointerInput>();
         var content = new GameContent(new LevelCatalog(levels), DesignerTables.LoadFile(DesignerTables.DefaultPath));
-        GameScene.Register(host, content);
+        var services = GameServices.Local(host, content.Tables.Advertising);
+        GameScene.Register(host, content, services);
         host.Scenes.LoadScene(AllSceneName.Test);
         host.Step(1f / 60f);
-        return new StageHost(host, levels[Math.Clamp(currentMap, 0, levels.Count - 1)]);
+        return new StageHost(host, services, levels[Math.Clamp(currentMap, 0, levels.Count - 1)]);
     }
 
     public static StageHost Start(LevelDefinition level) => Start([level]);
@@ -102,6 +106,19 @@ public sealed class StageHost : IDisposable
 
     /// <summary>The puzzle of the stage as it stands, read as the solver reads it.</summary>
     public StagePuzzle Puzzle() => StagePuzzle.Read(Level, Stage, tutorialPostsOnly: MapController.instance!.currentMap == 0);
+
+    /// <summary>The analytics events sent so far, as "complete level 3".</summary>
+    public IReadOnlyList<string> AnalyticsEvents => [.. Services.Events.AnalyticsTexts];
+
+    /// <summary>Frames at the fixed step, each waited out until the advertising events it raised are queued for the next.</summary>
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Host.Step(1f / 60f);
+            ((SimulatedAdNetwork)Services.AdNetwork).WaitForEvents();
+        }
+    }
 
     public void Dispose()
     {
