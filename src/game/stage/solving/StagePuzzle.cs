@@ -76,8 +76,6 @@ public sealed class StagePuzzle
     /// <summary>The position as the stage stood when the puzzle was read.</summary>
     public PuzzleState Start { get; }
 
-    public int GroupCount => groupAt.Length;
-
     public int AllGroups => (1 << groupAt.Length) - 1;
 
     /// <summary>Reads the puzzle of a built stage; on the first level only tutorial posts start a drag.</summary>
@@ -302,7 +300,7 @@ public sealed class StagePuzzle
             {
                 var angle = MathF.Tau * k / StandDirections;
                 var point = spot + (ring * new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)));
-                if (walkways.Reaches(bare, spot, point) && walkways.Way(bare, spot, point) is { } way && LengthOf(way) <= ring * 1.3f)
+                if (walkways.Reaches(bare, spot, point) && walkways.Way(bare, spot, point) is { } way && Ways.LengthOf(way) <= ring * 1.3f)
                 {
                     points.Add(point);
                 }
@@ -320,10 +318,10 @@ public sealed class StagePuzzle
         var shortestLength = float.PositiveInfinity;
         for (var g = 0; g < groupAt.Length; g++)
         {
-            if ((reached & (1 << g)) != 0 && walkways.Reaches(lay, from, groupAt[g]) && walkways.Way(lay, from, groupAt[g]) is { } way && LengthOf(way) < shortestLength)
+            if ((reached & (1 << g)) != 0 && walkways.Reaches(lay, from, groupAt[g]) && walkways.Way(lay, from, groupAt[g]) is { } way && Ways.LengthOf(way) < shortestLength)
             {
                 shortest = way;
-                shortestLength = LengthOf(way);
+                shortestLength = Ways.LengthOf(way);
             }
         }
         return SpotOf(MeetingSpot.PointAlong(shortest, shortestLength / 2f));
@@ -351,7 +349,7 @@ public sealed class StagePuzzle
     private int BlastsOnWay(RopeLay lay, Vector3 from, Vector3 to, int liveBombs, ref bool doubtful)
     {
         var way = walkways.Way(lay, from, to) ?? [from, to];
-        var run = Truncated(way, LengthOf(way) - ArrivalDistance);
+        var run = Ways.Truncated(way, Ways.LengthOf(way) - ArrivalDistance);
         var blasts = 0;
         for (var b = 0; b < bombAt.Length; b++)
         {
@@ -359,9 +357,9 @@ public sealed class StagePuzzle
             {
                 continue;
             }
-            var near = DistanceToWay(bombAt[b], run);
+            var near = Ways.DistanceTo(bombAt[b], run);
             blasts |= near < BombReach ? 1 << b : 0;
-            doubtful |= MathF.Abs(near - BombReach) < BombDoubt || (near >= BombReach) != (DistanceToWay(bombAt[b], way) >= BombReach);
+            doubtful |= MathF.Abs(near - BombReach) < BombDoubt || (near >= BombReach) != (Ways.DistanceTo(bombAt[b], way) >= BombReach);
         }
         return blasts;
     }
@@ -458,41 +456,4 @@ public sealed class StagePuzzle
     private static int BitCount(int bits) => System.Numerics.BitOperations.PopCount((uint)bits);
 
     private static int BitIndex(int bits) => System.Numerics.BitOperations.TrailingZeroCount(bits);
-
-    private static float LengthOf(Vector3[] way)
-    {
-        var length = 0f;
-        for (var i = 1; i < way.Length; i++)
-        {
-            length += Vector3.Distance(way[i - 1], way[i]);
-        }
-        return length;
-    }
-
-    private static Vector3[] Truncated(Vector3[] corners, float length)
-    {
-        var kept = new List<Vector3> { corners[0] };
-        for (var i = 1; i < corners.Length && length > 0; i++)
-        {
-            var leg = Vector3.Distance(corners[i - 1], corners[i]);
-            kept.Add(leg <= length ? corners[i] : Vector3.Lerp(corners[i - 1], corners[i], length / leg));
-            length -= leg;
-        }
-        return [.. kept];
-    }
-
-    private static float DistanceToWay(Vector3 point, Vector3[] way)
-    {
-        var flat = new Vector2(point.X, point.Z);
-        var best = Vector2.Distance(flat, new Vector2(way[0].X, way[0].Z));
-        for (var i = 0; i + 1 < way.Length; i++)
-        {
-            var a = new Vector2(way[i].X, way[i].Z);
-            var b = new Vector2(way[i + 1].X, way[i + 1].Z);
-            var along = b - a;
-            var t = along.LengthSquared() > 0 ? Math.Clamp(Vector2.Dot(flat - a, along) / along.LengthSquared(), 0f, 1f) : 0f;
-            best = MathF.Min(best, Vector2.Distance(flat, a + (along * t)));
-        }
-        return best;
-    }
 }
