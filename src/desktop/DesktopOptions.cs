@@ -1,4 +1,5 @@
 using System.Globalization;
+using RopePatrol.Platform.Ads;
 
 namespace RopePatrol.Desktop;
 
@@ -8,6 +9,7 @@ internal sealed record DesktopOptions
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const int DefaultScreenshotFrames = 60;
+    public const int DefaultSequences = 300;
 
     public const string Usage = """
         Usage: rope-patrol [options]
@@ -19,13 +21,23 @@ internal sealed record DesktopOptions
           --autoplay            play each level's stored solution with a scripted finger (implies --play)
           --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
           --check-levels [FILE...]
-                                lint every level, or the level files named, headless: no post hidden
-                                at the start and the stored solution plays; report what fails
+                                solve and lint every level, or the level files named, headless (no post
+                                hidden at the start among the rest) and report what fails
+          --solve N             print level N's shortest win, the states explored and the losing first moves
+          --level-report        print a row per level: name, mechanics, moves of the shortest win, states, losing first moves
+          --chart PATH          with --level-report: also draw the difficulty curve as a PNG
+          --check-model         play every level's stored solution and seeded random lines in the real headless
+                                game and compare each move with the puzzle model (--level N: one level only;
+                                --seed N: the first line's seed, 1 unless said)
+          --sequences N         random lines per level for --check-model (default 300)
+          --analytics           print the analytics events waiting in the saved data, one JSON line each, and exit
           --demo                show the demo stage (every kind of shape) instead of a level
           --widgets             show the gallery of every widget kind, icon and interface animation
+          --show-ad KIND        show an ad (interstitial or rewarded) as soon as one loads, to judge its look
           --script FILE         (with --headless) play the game from a script; prints the state as JSON
           --list-widgets        (with --headless) list the named widgets of the scene that is up, and exit
           --record FILE         write this session as a script (taps, drags, waits) to FILE
+          --export-sounds DIR   write every sound and tune of the game to DIR as WAV files, exit
           --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
           --seed N              draw the session's random numbers from seed N (0 or more), to play one again
           --verbose             write the debug lines too (each rope drop's shared-point checks, the fight's phases)
@@ -34,7 +46,8 @@ internal sealed record DesktopOptions
           --version             print the version and exit
           --help                print this help and exit
 
-        F11 toggles fullscreen.
+        F11 toggles fullscreen. Esc closes an ad that is up (a rewarded one closed early earns
+        nothing), else quits.
         """;
 
     public bool ShowHelp { get; init; }
@@ -46,6 +59,7 @@ internal sealed record DesktopOptions
     public bool Autoplay { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? DataDirectory { get; init; }
+    public string? ExportSoundsDirectory { get; init; }
     public int? Seed { get; init; }
     public bool Verbose { get; init; }
     public bool Demo { get; init; }
@@ -53,10 +67,17 @@ internal sealed record DesktopOptions
     public string? ScriptPath { get; init; }
     public bool ListWidgets { get; init; }
     public string? RecordPath { get; init; }
+    public int? Solve { get; init; }
+    public bool CheckModel { get; init; }
+    public bool LevelReport { get; init; }
+    public string? ChartPath { get; init; }
+    public int Sequences { get; init; } = DefaultSequences;
     public bool CheckLevels { get; init; }
 
     /// <summary>The level files <c>--check-levels</c> names; none for every shipped level.</summary>
     public IReadOnlyList<string> CheckLevelFiles { get; init; } = [];
+    public bool ListAnalytics { get; init; }
+    public AdKind? ShowAd { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
@@ -96,6 +117,9 @@ internal sealed record DesktopOptions
                     }
                     options = options with { CheckLevels = true, CheckLevelFiles = files };
                     break;
+                case "--analytics":
+                    options = options with { ListAnalytics = true };
+                    break;
                 case "--verbose":
                     options = options with { Verbose = true };
                     break;
@@ -108,6 +132,20 @@ internal sealed record DesktopOptions
                 case "--list-widgets":
                     options = options with { ListWidgets = true };
                     break;
+                case "--level-report":
+                    options = options with { LevelReport = true };
+                    break;
+                case "--chart":
+                    var chart = Value();
+                    if (string.IsNullOrWhiteSpace(chart))
+                    {
+                        return (null, "--chart needs the path of the PNG to write.");
+                    }
+                    options = options with { ChartPath = chart };
+                    break;
+                case "--check-model":
+                    options = options with { CheckModel = true };
+                    break;
                 case "--script" or "--record":
                     var file = Value();
                     if (string.IsNullOrWhiteSpace(file))
@@ -116,7 +154,15 @@ internal sealed record DesktopOptions
                     }
                     options = arg == "--script" ? options with { ScriptPath = file } : options with { RecordPath = file };
                     break;
-                case "--frames" or "--width" or "--height" or "--level":
+                case "--show-ad":
+                    var kind = Value();
+                    if (kind is not ("interstitial" or "rewarded"))
+                    {
+                        return (null, "--show-ad needs the kind of ad: interstitial or rewarded.");
+                    }
+                    options = options with { ShowAd = kind == "interstitial" ? AdKind.Interstitial : AdKind.Rewarded };
+                    break;
+                case "--frames" or "--width" or "--height" or "--level" or "--solve" or "--sequences":
                     if (!TryPositive(Value(), out var number))
                     {
                         return (null, $"{arg} needs a whole number above 0.");
@@ -125,6 +171,8 @@ internal sealed record DesktopOptions
                     {
                         "--frames" => options with { Frames = number },
                         "--level" => options with { Level = number },
+                        "--solve" => options with { Solve = number },
+                        "--sequences" => options with { Sequences = number },
                         "--width" => options with { Width = number },
                         _ => options with { Height = number },
                     };
@@ -144,6 +192,14 @@ internal sealed record DesktopOptions
                     }
                     options = options with { ScreenshotPath = path };
                     break;
+                case "--export-sounds":
+                    var exportTo = Value();
+                    if (string.IsNullOrWhiteSpace(exportTo))
+                    {
+                        return (null, "--export-sounds needs the folder to write the sounds to.");
+                    }
+                    options = options with { ExportSoundsDirectory = exportTo };
+                    break;
                 case "--data-dir":
                     var folder = Value();
                     if (string.IsNullOrWhiteSpace(folder))
@@ -155,6 +211,10 @@ internal sealed record DesktopOptions
                 default:
                     return (null, $"Unknown option '{arg}'.");
             }
+        }
+        if (options.ChartPath is not null && !options.LevelReport)
+        {
+            return (null, "--chart draws the curve of --level-report; give both.");
         }
         if (options.Headless && options.ScreenshotPath is not null)
         {

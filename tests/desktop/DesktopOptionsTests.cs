@@ -7,12 +7,27 @@ public sealed class DesktopOptionsTests
     [Fact]
     public void Every_option_is_read_into_its_setting()
     {
-        var (options, error) = DesktopOptions.Parse(["--level", "5", "--frames", "30", "--screenshot", "shot.png", "--width", "600", "--height", "1000", "--data-dir", "/tmp/saves", "--autoplay", "--seed", "0", "--verbose"]);
+        var (options, error) = DesktopOptions.Parse(["--level", "5", "--frames", "30", "--screenshot", "shot.png", "--width", "600", "--height", "1000", "--data-dir", "/tmp/saves", "--autoplay", "--seed", "0", "--verbose", "--export-sounds", "/tmp/wav"]);
 
         Assert.Null(error);
         Assert.NotNull(options);
         Assert.Equal((5, 30, "shot.png", 600, 1000, "/tmp/saves", 0), (options.Level, options.Frames, options.ScreenshotPath, options.Width, options.Height, options.DataDirectory, options.Seed));
         Assert.True(options.Play && options.Autoplay && options.Verbose);
+        Assert.Equal("/tmp/wav", options.ExportSoundsDirectory);
+    }
+
+    [Fact]
+    public void The_designers_tools_are_read_into_their_settings()
+    {
+        var (solve, _) = DesktopOptions.Parse(["--solve", "17"]);
+        var (report, _) = DesktopOptions.Parse(["--level-report", "--chart", "curve.png"]);
+        var (model, _) = DesktopOptions.Parse(["--check-model", "--sequences", "40", "--seed", "9", "--level", "3"]);
+
+        Assert.Equal(17, solve!.Solve);
+        Assert.True(report!.LevelReport);
+        Assert.Equal("curve.png", report.ChartPath);
+        Assert.Equal((true, 40, 9, 3), (model!.CheckModel, model.Sequences, model.Seed, model.Level));
+        Assert.Equal(300, solve.Sequences);
     }
 
     [Theory]
@@ -41,6 +56,7 @@ public sealed class DesktopOptionsTests
     [InlineData(new[] { "--height", "tall" }, "--height needs a whole number above 0.")]
     [InlineData(new[] { "--screenshot" }, "--screenshot needs the path of the PNG to write.")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs the folder to keep saved progress in.")]
+    [InlineData(new[] { "--export-sounds" }, "--export-sounds needs the folder to write the sounds to.")]
     [InlineData(new[] { "--headless" }, "--headless needs --frames N or --script FILE.")]
     [InlineData(new[] { "--script", "moves.txt" }, "--script runs with no window: add --headless.")]
     [InlineData(new[] { "--list-widgets" }, "--list-widgets runs with no window: add --headless.")]
@@ -49,6 +65,9 @@ public sealed class DesktopOptionsTests
     [InlineData(new[] { "--seed", "-1" }, "--seed needs a whole number, 0 or more.")]
     [InlineData(new[] { "--seed" }, "--seed needs a whole number, 0 or more.")]
     [InlineData(new[] { "--fly" }, "Unknown option '--fly'.")]
+    [InlineData(new[] { "--solve", "none" }, "--solve needs a whole number above 0.")]
+    [InlineData(new[] { "--chart", "curve.png" }, "--chart draws the curve of --level-report; give both.")]
+    [InlineData(new[] { "--level-report", "--chart" }, "--chart needs the path of the PNG to write.")]
     public void A_mistake_gives_a_message_and_no_options(string[] args, string message)
     {
         var (options, error) = DesktopOptions.Parse(args);

@@ -1,4 +1,5 @@
 using System.Collections;
+using RopePatrol.Game.Audio;
 using RopePatrol.Game.Interface;
 using RopePatrol.Game.Stage;
 using RopePatrol.Platform.Routines;
@@ -13,6 +14,9 @@ public sealed class EnemyController : CharacterController
 {
     private const float ArrivalDistance = 1.5f;
     private const float DeathLingerSeconds = 2f;
+
+    /// <summary>True from this robber's fall, as the first of a won fight, until it stands up as a cop.</summary>
+    public bool IsTurningCop { get; private set; }
 
     protected override void Awake()
     {
@@ -45,10 +49,12 @@ public sealed class EnemyController : CharacterController
     public override void OnDeath()
     {
         base.OnDeath();
+        SoundCues.RobberFalls();
         var stage = TurnbaseFightController.instance!;
         if (stage.CanAddCop)
         {
             stage.CanAddCop = false;
+            IsTurningCop = true;
             StartRoutine(interactionDelayOnDeath());
         }
         else

@@ -11,6 +11,9 @@ public sealed record DesignerTables
     /// <summary>Ground colour pairs; the level index picks one (see the map chooser).</summary>
     public required IReadOnlyList<GroundPalette> GroundPalettes { get; init; }
 
+    /// <summary>The advertising identifiers and the network's behaviour; the network's test values when the file has none.</summary>
+    public AdvertisingSettings Advertising { get; init; } = new();
+
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "data", "designer-tables.json");
 
     private static readonly JsonSerializerOptions Options = new()
@@ -45,6 +48,6 @@ public sealed record DesignerTables
         {
             tables.GroundPalettes[i].Check($"{source}: groundPalettes[{i}]");
         }
-        return tables;
+        return tables with { Advertising = tables.Advertising.Checked($"{source}: advertising") };
     }
 }

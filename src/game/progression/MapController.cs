@@ -1,6 +1,7 @@
 using RopePatrol.Game.Data;
 using RopePatrol.Game.Frame;
 using RopePatrol.Game.Save;
+using RopePatrol.Game.Services;
 using RopePatrol.Game.Stage.Building;
 using RopePatrol.Platform.Mathematics;
 using RopePatrol.Platform.Rendering;
@@ -28,9 +29,10 @@ public sealed class MapController : SelfRegisteringComponent<MapController>
         // Only a damaged save holds a level below 0; it plays as the first level instead of
         // picking a ground colour from before the start of the palettes.
         currentMap = Math.Max(PrefsManager.Level, 0);
-        var k = currentMap % GroundPalette.PairsPerCycle;
-        // Every five levels the two grounds swap colours, so the look repeats only every ten.
-        if (currentMap % 10 > 4)
+        var look = GroundLook();
+        var k = look % GroundPalette.PairsPerCycle;
+        // Every five looks the two grounds swap colours, so ten looks come of five pairs.
+        if (look % GroundPalette.Looks >= GroundPalette.PairsPerCycle)
         {
             insideGroundMat.Color = colorsOutside[k];
             outsideGroundMat.Color = colorsInside[k];
@@ -48,9 +50,20 @@ public sealed class MapController : SelfRegisteringComponent<MapController>
         }
     }
 
-    /// <summary>Stores the next level, back to the first after the last; the new map shows at the next scene load.</summary>
+    // The level's own choice of look; a level without one takes its place in the set, so the look changes from level to level.
+    private int GroundLook()
+    {
+        var chosen = isTest || maps.Length == 0 ? null : maps[Math.Clamp(currentMap, 0, maps.Length - 1)].GetComponent<LevelMap>()?.Level.Palette;
+        return chosen ?? currentMap % GroundPalette.Looks;
+    }
+
+    /// <summary>
+    /// Reports the level just finished as complete, then stores the next level, back to the first
+    /// after the last; the new map shows at the next scene load.
+    /// </summary>
     public void NextMap()
     {
+        Analytics.instance!.Send_Event_Complete_Level(PrefsManager.Level);
         var next = currentMap + 1;
         Host.Store.SetInt(SaveKeys.CurrentMap, next);
         if (currentMap >= maps.Length - 1)
