@@ -57,11 +57,15 @@ internal static class StageLooks
         Solid("Lit Ring", new Color(1f, 1f, 1f)));
 
     /// <summary>
-    /// Ropes in colours far from each other, from the grounds and from the walls' blue: green is
+    /// Ropes in colours far from each other, from the grounds and from the walls' blue: greens are
     /// kept for the ropes that lie on top; each knob is a lighter shade of its rope.
     /// </summary>
     public static RopeLooks RopeLooks() => new(
-        Rope("Green", Color.FromRgb(72, 190, 92), Color.FromRgb(150, 230, 120)),
+        [
+            Rope("Green", Color.FromRgb(72, 190, 92), Color.FromRgb(150, 230, 120)),
+            Rope("Lime", Color.FromRgb(160, 204, 30), Color.FromRgb(214, 240, 110)),
+            Rope("Teal", Color.FromRgb(24, 160, 136), Color.FromRgb(110, 222, 196)),
+        ],
         [
             Rope("Orange", Color.FromRgb(208, 118, 40), Color.FromRgb(255, 184, 60)),
             Rope("Magenta", Color.FromRgb(206, 58, 148), Color.FromRgb(255, 140, 210)),

@@ -31,7 +31,8 @@ public sealed class CountBadges : Component
     private static readonly Vector2 HangingBelow = new(0.5f, 1f);
     private static readonly Vector2 StandingOn = new(0.5f, 0f);
 
-    private const float BadgeSize = 120f;
+    /// <summary>A count's side, in the canvas's units.</summary>
+    public const float BadgeSize = 120f;
     private static readonly Color Ink = new(0.05f, 0.08f, 0.2f, 0.85f);
 
     private readonly List<Badge> groups = [];

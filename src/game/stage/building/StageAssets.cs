@@ -27,11 +27,13 @@ public sealed record PostLooks(Material Normal, Material Inlay, Material Target,
 public sealed record RopeLook(Material Rope, Material Knob);
 
 /// <summary>
-/// The ropes' colours: green for the ropes that lie on top at their posts, and for the others one
-/// colour each, in the order the level file lists them, so no two ropes of a stage look alike.
+/// The ropes' colours: greens for the ropes that lie on top at their posts, and for the others one
+/// colour each, each kind in the order the level file lists its ropes, so no two ropes of a stage
+/// look alike; past a palette's end its colours come round again.
 /// </summary>
-public sealed record RopeLooks(RopeLook Green, IReadOnlyList<RopeLook> Plain, Material TopMark)
+public sealed record RopeLooks(IReadOnlyList<RopeLook> Greens, IReadOnlyList<RopeLook> Plain, Material TopMark)
 {
-    /// <summary>The look of the <paramref name="plainIndex"/>-th rope that is not green; past the palette's end the colours come round again.</summary>
+    public RopeLook GreenAt(int greenIndex) => Greens[greenIndex % Greens.Count];
+
     public RopeLook PlainAt(int plainIndex) => Plain[plainIndex % Plain.Count];
 }

@@ -39,10 +39,10 @@ public sealed class StageBuilder(StageAssets assets)
         dressing.AddBase(root, level, GroundThickness);
         BuildWalls(root, level);
         var ropes = root.CreateChild("Ropes");
-        var plain = 0;
+        var (green, plain) = (0, 0);
         foreach (var rope in level.Ropes)
         {
-            var look = rope.GreenLine ? assets.Ropes.Green : assets.Ropes.PlainAt(plain++);
+            var look = rope.GreenLine ? assets.Ropes.GreenAt(green++) : assets.Ropes.PlainAt(plain++);
             BuildRope(ropes, rope, look, posts[rope.Ends[0]], posts[rope.Ends[1]]);
         }
         BuildSquad(root, level, stage);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RopePatrol.Game.Interface;
 using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
@@ -9,7 +10,8 @@ namespace RopePatrol.Game.Stage.Building;
 /// Points the scene's camera at the stage when the map switches on, so that the whole stage,
 /// its base and all, fits the window as large as it can; and again whenever the window changes
 /// shape. A portrait window is filled across; a wide one is filled from top to bottom but for
-/// a band at each edge, where the interface's top and bottom rows sit.
+/// a band at each edge, where the interface's top and bottom rows sit. The robber groups'
+/// counts over their heads stay below the top band too.
 /// </summary>
 public sealed class StageFraming : Component
 {
@@ -21,15 +23,20 @@ public sealed class StageFraming : Component
     /// <summary>The share of the picture's height kept free at its top and again at its bottom.</summary>
     public const float InterfaceBand = 0.1f;
 
+    /// <summary>The share of the picture's height a count takes, at most: its size in a canvas fitted to the height.</summary>
+    private const float CountShare = CountBadges.BadgeSize / 1920f;
+
     private Camera cam = null!;
     private Vector3 center;
     private Vector2 halfSize;
+    private Vector3[] overHeads = [];
     private float posedAspect;
 
     public void Frame(LevelDefinition level, Camera camera)
     {
         cam = camera;
         (center, halfSize) = Extent(level);
+        overHeads = [.. level.Groups.Select(g => g.At.ToWorld(CountBadges.AboveFeet))];
     }
 
     /// <summary>The middle of the stage's base on the floor and its half width and depth: the ground's bounds and the rim round them.</summary>
@@ -56,17 +63,19 @@ public sealed class StageFraming : Component
     private void PoseCamera()
     {
         posedAspect = cam.Aspect;
-        var (position, rotation) = Pose(center, halfSize, cam.FieldOfView, posedAspect);
+        var (position, rotation) = Pose(center, halfSize, cam.FieldOfView, posedAspect, overHeads);
         cam.Transform.SetPositionAndRotation(position, rotation);
     }
 
     /// <summary>
     /// Where a camera of the given vertical field of view and aspect stands to see the whole
     /// rectangle, looking at its middle: far enough back that every corner, with a margin round
-    /// it, lies inside the picture and out of the interface's bands. A near corner is closer to
-    /// the camera than the middle, so it shows larger: that is why each corner is measured at its own depth.
+    /// it, lies inside the picture and out of the interface's bands, and each of the points
+    /// <paramref name="overHeads"/> (where counts float) a count's height below the top band. A near
+    /// corner is closer to the camera than the middle, so it shows larger: that is why each point is
+    /// measured at its own depth.
     /// </summary>
-    public static (Vector3 Position, Quaternion Rotation) Pose(Vector3 center, Vector2 halfSize, float fieldOfView, float aspect)
+    public static (Vector3 Position, Quaternion Rotation) Pose(Vector3 center, Vector2 halfSize, float fieldOfView, float aspect, IReadOnlyList<Vector3> overHeads)
     {
         var pitch = Pitch * MathF.PI / 180f;
         var back = new Vector3(0, MathF.Sin(pitch), -MathF.Cos(pitch));
@@ -84,6 +93,12 @@ public sealed class StageFraming : Component
             var deeper = Vector3.Dot(corner, forward);
             distance = MathF.Max(distance, ((MathF.Abs(Vector3.Dot(corner, right)) + Margin) / halfHorizontal) - deeper);
             distance = MathF.Max(distance, ((MathF.Abs(Vector3.Dot(corner, up)) + Margin) / freeVertical) - deeper);
+        }
+        var underCounts = halfVertical * (1f - (2f * (InterfaceBand + CountShare)));
+        foreach (var point in overHeads)
+        {
+            var offset = point - center;
+            distance = MathF.Max(distance, (Vector3.Dot(offset, up) / underCounts) - Vector3.Dot(offset, forward));
         }
         return (center + (back * distance), rotation);
     }
