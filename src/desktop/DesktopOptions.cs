@@ -24,6 +24,7 @@ internal sealed record DesktopOptions
           --script FILE         (with --headless) play the game from a script; prints the state as JSON
           --list-widgets        (with --headless) list the named widgets of the scene that is up, and exit
           --record FILE         write this session as a script (taps, drags, waits) to FILE
+          --export-sounds DIR   write every sound and tune of the game to DIR as WAV files, exit
           --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
           --seed N              draw the session's random numbers from seed N (0 or more), to play one again
           --verbose             write the debug lines too (each rope drop's shared-point checks, the fight's phases)
@@ -44,6 +45,7 @@ internal sealed record DesktopOptions
     public bool Autoplay { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? DataDirectory { get; init; }
+    public string? ExportSoundsDirectory { get; init; }
     public int? Seed { get; init; }
     public bool Verbose { get; init; }
     public bool Demo { get; init; }
@@ -133,6 +135,14 @@ internal sealed record DesktopOptions
                         return (null, "--screenshot needs the path of the PNG to write.");
                     }
                     options = options with { ScreenshotPath = path };
+                    break;
+                case "--export-sounds":
+                    var exportTo = Value();
+                    if (string.IsNullOrWhiteSpace(exportTo))
+                    {
+                        return (null, "--export-sounds needs the folder to write the sounds to.");
+                    }
+                    options = options with { ExportSoundsDirectory = exportTo };
                     break;
                 case "--data-dir":
                     var folder = Value();

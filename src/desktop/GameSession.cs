@@ -1,4 +1,5 @@
 using System.Numerics;
+using RopePatrol.Game.Audio;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
 using RopePatrol.Game.Interface;
@@ -66,6 +67,8 @@ internal sealed class GameSession : IGameDoors, IDisposable
         var seed = options.Seed ?? SeedFrom(clock);
         var host = new GameHost(store, seed, clock, log);
         log.Info($"Random seed {seed}");
+        // Only the first start of a build makes the sounds; later starts read what it kept.
+        content = content with { Sounds = SoundCache.LoadOrMake(folder, log) };
         // The pointer joins the frame before the first scene wakes, so no press is lost.
         host.System<PointerInput>();
         if (textMeasurer is not null)

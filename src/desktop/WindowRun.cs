@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RopePatrol.Desktop.Audio;
 using RopePatrol.Desktop.Drawing;
 using RopePatrol.Desktop.Interface;
 using RopePatrol.Game.Composition;
@@ -9,6 +10,8 @@ namespace RopePatrol.Desktop;
 /// <summary>The windowed game: initialisation, the main loop (update, then draw), de-initialisation.</summary>
 internal static class WindowRun
 {
+    public const ConfigFlags WindowFlags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+
     private const float ScreenshotStep = 1f / 60f;
 
     public static int Run(DesktopOptions options, GameContent content)
@@ -21,7 +24,7 @@ internal static class WindowRun
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(WindowFlags);
         Raylib.InitWindow(options.Width, options.Height, GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -32,6 +35,7 @@ internal static class WindowRun
         using IInterfaceTypeface font = (IInterfaceTypeface?)InterfaceFont.Find() ?? new RaylibFallbackFont();
         using var session = GameSession.Start(content, options, font);
         NameTheFont(session, font);
+        using var audio = DesktopAudio.Open(session.Host);
         var drawer = new FrameDrawer();
         using var widgets = new WidgetDrawer(font);
         var screenshot = options.ScreenshotPath;
@@ -54,6 +58,7 @@ internal static class WindowRun
             // A minimised window is the desktop's app in the background: the game pauses, no frame runs.
             var minimized = Raylib.IsWindowMinimized();
             session.SetPaused(minimized);
+            audio.Play(session.Host);
             if (minimized)
             {
                 Raylib.BeginDrawing();
