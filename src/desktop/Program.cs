@@ -27,6 +27,10 @@ if (options.ExportSoundsDirectory is { } exportFolder)
 {
     return SoundExport.Run(exportFolder);
 }
+if (options.ListAnalytics)
+{
+    return AnalyticsListing.Run(options);
+}
 // A broken data file or a level that does not exist stops the game here, with the file, field and fault.
 var content = GameStartup.LoadContent(options.Level, out var contentError);
 if (content is null)

@@ -32,6 +32,8 @@ internal static class WindowRun
             return 1;
         }
         Raylib.SetWindowMinSize(270, 480);
+        // Esc is the phone's back button: it closes an ad that is up, and quits only when none is.
+        Raylib.SetExitKey(KeyboardKey.Null);
         using IInterfaceTypeface font = (IInterfaceTypeface?)InterfaceFont.Find() ?? new RaylibFallbackFont();
         using var session = GameSession.Start(content, options, font);
         NameTheFont(session, font);
@@ -54,6 +56,10 @@ internal static class WindowRun
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !session.CloseAd())
+            {
+                break;
             }
             // A minimised window is the desktop's app in the background: the game pauses, no frame runs.
             var minimized = Raylib.IsWindowMinimized();

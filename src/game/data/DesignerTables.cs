@@ -20,10 +20,13 @@ public sealed record DesignerTables
     public ShopDataField Shop { get; init; } = new();
 
     /// <summary>The daily calendar, one entry per day from the first.</summary>
-    public required IReadOnlyList<DailyRewardDataField> DailyRewards { get; init; }
+    public IReadOnlyList<DailyRewardDataField> DailyRewards { get; init; } = [];
 
     /// <summary>The achievement rows' level numbers and money, in the order of the achievements.</summary>
-    public required AchievementDataField Achievements { get; init; }
+    public AchievementDataField Achievements { get; init; } = new();
+
+    /// <summary>The advertising identifiers and the network's behaviour; the network's test values when the file has none.</summary>
+    public AdvertisingSettings Advertising { get; init; } = new();
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "data", "designer-tables.json");
 
@@ -62,7 +65,7 @@ public sealed record DesignerTables
             tables.GroundPalettes[i].Check($"{source}: groundPalettes[{i}]");
         }
         CheckRewards(tables, source);
-        return tables;
+        return tables with { Advertising = tables.Advertising.Checked($"{source}: advertising") };
     }
 
     /// <summary>

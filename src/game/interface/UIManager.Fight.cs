@@ -1,5 +1,7 @@
 using System.Numerics;
 using RopePatrol.Game.Audio;
+using RopePatrol.Game.Save;
+using RopePatrol.Game.Services;
 
 namespace RopePatrol.Game.Interface;
 
@@ -18,8 +20,19 @@ public sealed partial class UIManager
     public const string LoseRedScreenHidden = "Red lose overlay hidden";
     public const string PlusOneCopPrefix = "Plus one cop at ";
 
+    public const string ShowAdsLine = "show ads";
+
+    /// <summary>
+    /// The win screen. Called before the level moves on, so the saved level is the one just won:
+    /// after an odd one (the 2nd, 4th ... as captioned) an interstitial is asked for.
+    /// </summary>
     public void ShowHideWinScreen(bool isShow)
     {
+        if (PrefsManager.Level % 2 == 1)
+        {
+            AdmodController.instance!.ShowInterstitial();
+            Host.Log.Info(ShowAdsLine);
+        }
         Host.Log.Info(isShow ? WinScreenShown : WinScreenHidden);
         if (isShow)
         {
@@ -28,6 +41,7 @@ public sealed partial class UIManager
         PlayOnAfter(isShow);
     }
 
+    /// <summary>The lose screen; the level just lost is reported as failed whether the screen shows or hides.</summary>
     public void ShowHideLoseScreen(bool isShow)
     {
         Host.Log.Info(isShow ? LoseScreenShown : LoseScreenHidden);
@@ -35,6 +49,7 @@ public sealed partial class UIManager
         {
             SoundCues.ResultShown(won: false);
         }
+        Analytics.instance!.Send_Event_Fail_Level(PrefsManager.Level);
         PlayOnAfter(isShow);
     }
 
