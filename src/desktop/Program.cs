@@ -44,7 +44,7 @@ if (options.CheckLevels)
 }
 try
 {
-    if (options.ScriptPath is not null || options.ListWidgets)
+    if (options.Headless && (options.ScriptPath is not null || options.ListWidgets))
     {
         return ScriptRun.Run(options, content);
     }

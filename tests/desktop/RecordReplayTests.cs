@@ -22,11 +22,12 @@ public sealed class RecordReplayTests : IDisposable
         File.WriteAllText(In("look.txt"), "quit\n");
         var kept = GameProcess.Run("--headless", "--script", In("look.txt"), "--data-dir", In("window"));
 
-        var replayed = GameProcess.Run("--headless", "--play", "--seed", "5", "--script", script, "--data-dir", In("replay"));
+        var replayed = GameProcess.Run("--headless", "--seed", "5", "--script", script, "--data-dir", In("replay"));
 
         Assert.True(replayed.ExitCode == 0, replayed.Errors);
         var lines = File.ReadAllLines(script);
         Assert.StartsWith("clock ", lines[1], StringComparison.Ordinal);
+        Assert.Contains("tap play", lines);
         Assert.Contains("drag A C", lines);
         Assert.True(StoreOf(kept.Output).GetProperty("CurrentMap").GetInt32() >= 1, kept.Output);
         Assert.Equal(StoreOf(kept.Output).ToString(), StoreOf(replayed.Output).ToString());
