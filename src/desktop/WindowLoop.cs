@@ -19,12 +19,15 @@ internal sealed class WindowLoop : IDisposable
     private readonly DesktopAudio audio;
     private readonly FrameDrawer drawer = new();
     private readonly WidgetDrawer widgets;
+    private readonly bool pausesInBackground;
     private bool focusedOnce;
 
-    public WindowLoop(GameSession session, IInterfaceTypeface font, DesktopAudio audio)
+    /// <param name="pausesInBackground">False for a tool's run (a picture, a frame count): it goes on whatever window has the focus.</param>
+    public WindowLoop(GameSession session, IInterfaceTypeface font, DesktopAudio audio, bool pausesInBackground)
     {
         this.session = session;
         this.audio = audio;
+        this.pausesInBackground = pausesInBackground;
         widgets = new WidgetDrawer(font);
         LastWindowed = WindowPlacement.Current();
     }
@@ -51,7 +54,10 @@ internal sealed class WindowLoop : IDisposable
         var layout = ViewportLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (player)
         {
-            session.SetPaused(InBackground());
+            if (pausesInBackground)
+            {
+                session.SetPaused(InBackground());
+            }
             BackKey();
         }
         audio.Play(session.Host);

@@ -60,7 +60,8 @@ internal static class WindowRun
         using var session = GameSession.Start(content, options, font, scripted ? plan.BeforeScene : null);
         NameTheFont(session, font);
         using var audio = DesktopAudio.Open(session.Host);
-        using var loop = new WindowLoop(session, font, audio);
+        // A run with a frame count or a picture is a tool's: it goes on whichever window has the focus.
+        using var loop = new WindowLoop(session, font, audio, pausesInBackground: screenshot is null && options.Frames is null);
         // A screenshot run goes as fast as it can, in fixed steps, so the picture is the same every time.
         Raylib.SetTargetFPS(screenshot is null ? session.Host.Time.TargetFrameRate : 0);
         float? step = screenshot is null ? null : FixedStep;

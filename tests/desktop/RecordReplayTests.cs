@@ -17,7 +17,7 @@ public sealed class RecordReplayTests : IDisposable
     public void Moves_recorded_in_the_window_replay_headless_to_the_same_stored_state()
     {
         var script = In("session.txt");
-        var played = GameProcess.Run("--autoplay", "--seed", "5", "--record", script, "--screenshot", In("shot.png"), "--frames", "720", "--data-dir", In("window"));
+        var played = GameProcess.Run("--autoplay", "--seed", "5", "--record", script, "--screenshot", In("shot.png"), "--frames", "900", "--data-dir", In("window"));
         Assert.True(played.ExitCode == 0, played.Errors);
         File.WriteAllText(In("look.txt"), "quit\n");
         var kept = GameProcess.Run("--headless", "--script", In("look.txt"), "--data-dir", In("window"));
