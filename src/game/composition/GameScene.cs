@@ -127,7 +127,6 @@ public static class GameScene
         var ads = servicesObject.AddComponent<AdmodController>();
         ads.settings = advertising;
         ads.network = services.AdNetwork;
-        ads.volume = services.Volume;
         var analytics = servicesObject.AddComponent<Analytics>();
         analytics.social = services.Social;
         analytics.analytics = services.Analytics;

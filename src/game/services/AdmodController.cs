@@ -3,6 +3,7 @@ using RopePatrol.Game.Audio;
 using RopePatrol.Game.Data;
 using RopePatrol.Game.Frame;
 using RopePatrol.Platform.Ads;
+using RopePatrol.Platform.Audio;
 using RopePatrol.Platform.Frame;
 
 namespace RopePatrol.Game.Services;
@@ -45,9 +46,9 @@ public sealed class AdmodController : SelfRegisteringComponent<AdmodController>
     // Scene data: the identifiers and the services this controller talks to.
     public AdvertisingSettings settings = new();
     public IAdNetwork network = null!;
-    public IMasterVolume volume = null!;
 
     private MainThreadDispatcher mainThread = null!;
+    private AudioMixer mixer = null!;
     private LoadRetry interstitialRetry = null!;
     private LoadRetry rewardedRetry = null!;
     private IFullScreenAd? onScreen;
@@ -72,6 +73,7 @@ public sealed class AdmodController : SelfRegisteringComponent<AdmodController>
         instance = this;
         Host.DontDestroyOnLoad(SceneObject);
         mainThread = Host.System<MainThreadDispatcher>();
+        mixer = Host.System<AudioMixer>();
         interstitialRetry = new LoadRetry(this, "interstitial", RequestInterstitial);
         rewardedRetry = new LoadRetry(this, "rewarded", CreateAndLoadRewardedAd);
     }
@@ -261,7 +263,7 @@ public sealed class AdmodController : SelfRegisteringComponent<AdmodController>
     private void Opened(object? sender, string line)
     {
         onScreen = sender as IFullScreenAd;
-        volume.MasterVolume = 0f;
+        mixer.MasterVolume = 0f;
         Host.Log.Info(line);
     }
 
@@ -292,7 +294,7 @@ public sealed class AdmodController : SelfRegisteringComponent<AdmodController>
     {
         if (onScreen is null)
         {
-            volume.MasterVolume = PlayerSound.Volume(Host.Store);
+            mixer.MasterVolume = PlayerSound.Volume(Host.Store);
         }
     }
 

@@ -1,9 +1,10 @@
 namespace RopePatrol.Platform.Threading;
 
 /// <summary>
-/// Runs the actions posted to it one at a time, in the order they were posted, on a pool thread:
-/// never on the thread that posts them. It holds no thread of its own while idle, so a host that
-/// is dropped leaves nothing running behind it.
+/// Runs the actions posted to it one at a time, in the order they were posted, on a thread of
+/// its own: never on the thread that posts them. The thread lives while there is work and ends
+/// when there is none, so a host that is dropped leaves nothing running behind it; and it is not
+/// a pool thread, so a busy pool never holds the events back.
 /// </summary>
 public sealed class SerialWorker
 {
@@ -24,7 +25,7 @@ public sealed class SerialWorker
             }
             draining = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static worker => worker.Drain(), this, preferLocal: false);
+        new Thread(Drain) { IsBackground = true, Name = "Serial worker" }.Start();
     }
 
     /// <summary>Blocks until everything posted so far has run.</summary>

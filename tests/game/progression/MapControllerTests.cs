@@ -97,7 +97,7 @@ public sealed class MapControllerTests
     [Fact]
     public void A_saved_level_past_the_last_map_shows_the_last_map_and_the_next_level_wraps_to_the_first()
     {
-        using var stage = StageHost.Start(Shipped.Levels, 40);
+        using var stage = StageHost.Start(Shipped.Levels, 70);
 
         Assert.True(MapController.instance!.maps[^1].ActiveSelf);
         MapController.instance.NextMap();
@@ -118,8 +118,8 @@ public sealed class MapControllerTests
     }
 
     [Theory]
-    [InlineData(10, 11)]
-    [InlineData(11, 0)]
+    [InlineData(48, 49)]
+    [InlineData(49, 0)]
     public void The_next_level_is_stored_and_wraps_after_the_last_map(int level, int next)
     {
         using var stage = StageHost.Start(Shipped.Levels, level);

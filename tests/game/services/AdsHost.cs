@@ -2,6 +2,7 @@ using RopePatrol.Game.Composition;
 using RopePatrol.Game.Data;
 using RopePatrol.Game.Services;
 using RopePatrol.Platform.Ads.Simulated;
+using RopePatrol.Platform.Audio;
 using RopePatrol.Platform.Frame;
 
 namespace RopePatrol.Game.Tests.Services;
@@ -30,7 +31,7 @@ internal sealed class AdsHost : IDisposable
     public SimulatedAdNetwork Network => (SimulatedAdNetwork)Services.AdNetwork;
     /// <summary>The host's advertising controller (what <c>AdmodController.instance</c> reads while this host runs).</summary>
     public AdmodController Ads => Host.Slots.Get<AdmodController>()!;
-    public float Volume => Services.Volume.MasterVolume;
+    public float Volume => Host.System<AudioMixer>().MasterVolume;
     public int Cash => Host.Store.GetInt("Cash");
 
     /// <summary>The lines the controller wrote about the rewarded ads' events, in order.</summary>

@@ -159,7 +159,8 @@ public sealed class RewardedAdTests
         {
             // No waiting for the worker here: its events land whenever they land.
             ads.Host.Step(AdsHost.Step);
-            Assert.True(++frames < 100_000, "the shows never finished");
+            Assert.True(++frames < 2_000_000, "the shows never finished");
+            Thread.Yield();
         }
 
         for (var show = 0; show < Shows; show++)

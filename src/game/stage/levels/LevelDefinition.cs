@@ -6,7 +6,15 @@ namespace RopePatrol.Game.Stage.Levels;
 /// </summary>
 public sealed record LevelDefinition
 {
+    /// <summary>What the player sees the level called.</summary>
     public string Name { get; init; } = "";
+
+    /// <summary>
+    /// Which of the ten ground looks the level is played on: pair <c>palette mod 5</c> of the
+    /// designer tables' ground palettes, its inside and outside colours swapped from 5 on.
+    /// Without one, the level's place in the set picks the look.
+    /// </summary>
+    public int? Palette { get; init; }
     public required IReadOnlyList<FloorRect> Ground { get; init; }
     public IReadOnlyList<WallDefinition> Walls { get; init; } = [];
     public required IReadOnlyList<PostDefinition> Posts { get; init; }

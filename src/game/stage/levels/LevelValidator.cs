@@ -13,6 +13,10 @@ public static class LevelValidator
     public static List<LevelFault> Check(LevelDefinition level)
     {
         var faults = new List<LevelFault>();
+        if (level.Palette is { } palette && (palette < 0 || palette >= Data.GroundPalette.Looks))
+        {
+            faults.Add(new("palette", $"is {palette}; a level plays on one of the ground looks 0 to {Data.GroundPalette.Looks - 1}"));
+        }
         CheckGround(level, faults);
         CheckWalls(level, faults);
         CheckPosts(level, faults);
