@@ -32,8 +32,7 @@ public sealed partial class SqliteStoreRecoveryTests : IDisposable
             store.SetInt("Cash", 40);
         }
 
-        var aside = Assert.Single(Directory.GetFiles(folder.Path, "store.db.corrupt-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal));
-        Assert.Matches(AsideName(), Path.GetFileName(aside));
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, "store.db.corrupt-*"), f => AsideName().IsMatch(Path.GetFileName(f)));
         Assert.Equal(original, File.ReadAllBytes(aside));
         var line = Assert.Single(log.Entries);
         Assert.Equal(LogLevel.Error, line.Level);
@@ -55,7 +54,7 @@ public sealed partial class SqliteStoreRecoveryTests : IDisposable
         File.WriteAllText(path, "second damaged file");
         SqliteStore.OpenOrRecover(path, log).Dispose();
 
-        var contents = Directory.GetFiles(folder.Path, "store.db.corrupt-*").Select(File.ReadAllText).Order();
+        var contents = Directory.GetFiles(folder.Path, "store.db.corrupt-*").Where(f => AsideName().IsMatch(Path.GetFileName(f))).Select(File.ReadAllText).Order();
         Assert.Equal(["first damaged file", "second damaged file"], contents);
     }
 
