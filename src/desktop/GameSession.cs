@@ -143,5 +143,5 @@ internal sealed class GameSession : IDisposable
     }
 
     private static LevelDefinition PlayedLevel(GameContent content) =>
-        content.Levels[Math.Clamp(MapController.instance!.currentMap, 0, content.Levels.Count - 1)];
+        content.Levels[MapController.instance!.currentMap];
 }

@@ -27,9 +27,9 @@ public sealed class MapController : Component
     protected override void Awake()
     {
         instance = this;
-        // Only a damaged save holds a level below 0; it plays as the first level instead of
-        // picking a ground colour from before the start of the palettes.
-        currentMap = Math.Max(PrefsManager.Level, 0);
+        // Only a damaged save (or a shorter level list) holds a level outside the maps; it plays
+        // as the nearest one, in its look as well as its stage.
+        currentMap = Math.Clamp(PrefsManager.Level, 0, Math.Max(maps.Length - 1, 0));
         var k = currentMap % GroundPalette.PairsPerCycle;
         // Every five levels the two grounds swap colours, so the look repeats only every ten.
         if (currentMap % 10 > 4)
@@ -44,7 +44,7 @@ public sealed class MapController : Component
         }
         if (!isTest)
         {
-            var map = maps[Math.Clamp(currentMap, 0, maps.Length - 1)];
+            var map = maps[currentMap];
             map.GetComponent<LevelMap>()?.EnsureBuilt();
             map.SetActive(true);
         }
@@ -53,11 +53,8 @@ public sealed class MapController : Component
     /// <summary>Stores the next level, back to the first after the last; the new map shows at the next scene load.</summary>
     public void NextMap()
     {
-        var next = currentMap + 1;
+        // One write of the final value: a game stopped in between must never keep a level past the last.
+        var next = currentMap >= maps.Length - 1 ? 0 : currentMap + 1;
         Host.Store.SetInt(SaveKeys.CurrentMap, next);
-        if (currentMap >= maps.Length - 1)
-        {
-            Host.Store.SetInt(SaveKeys.CurrentMap, 0);
-        }
     }
 }
