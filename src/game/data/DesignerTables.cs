@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace RopePatrol.Game.Data;
 
 /// <summary>
@@ -13,29 +11,24 @@ public sealed record DesignerTables
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "data", "designer-tables.json");
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        RespectNullableAnnotations = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    /// <summary>Far above what the tables need; it keeps a wrong file from being read whole into memory.</summary>
+    public const long FileBytes = 1024 * 1024;
 
-    public static DesignerTables LoadFile(string path) => Parse(File.ReadAllText(path), path);
+    public static DesignerTables LoadFile(string path)
+    {
+        if (!Path.Exists(path))
+        {
+            throw new FileNotFoundException($"The designer tables file is missing: the game looked for it at {Path.GetFullPath(path)}.", path);
+        }
+        return DataFileText.TryRead(path, FileBytes, out var fault) is { } json
+            ? Parse(json, path)
+            : throw new InvalidDataException($"{path}: {fault}");
+    }
 
     public static DesignerTables Parse(string json, string source)
     {
-        DesignerTables tables;
-        try
-        {
-            tables = JsonSerializer.Deserialize<DesignerTables>(json, Options)
-                ?? throw new InvalidDataException($"{source}: the file holds no tables");
-        }
-        catch (JsonException error)
-        {
-            throw new InvalidDataException($"{source}: {error.Path}: {error.Message}", error);
-        }
+        var tables = DataJson.TryParse<DesignerTables>(json, out var faults)
+            ?? throw new InvalidDataException(string.Join(Environment.NewLine, faults.Select(f => $"{source}: {f}")));
         // The map chooser cycles through five pairs; fewer would index past the end.
         if (tables.GroundPalettes.Count < GroundPalette.PairsPerCycle)
         {

@@ -25,12 +25,27 @@ public sealed class DesignerTablesTests
     [Theory]
     [InlineData("""{ "groundPalettes": [ { "inside": "#FFFFFF", "outside": "#000000" } ] }""", "groundPalettes: needs at least 5")]
     [InlineData("""{ "groundPalettes": [ { "inside": "#FFF", "outside": "#000000" }, {"inside":"#000000","outside":"#000000"}, {"inside":"#000000","outside":"#000000"}, {"inside":"#000000","outside":"#000000"}, {"inside":"#000000","outside":"#000000"} ] }""", "groundPalettes[0].inside: '#FFF'")]
-    [InlineData("""{ }""", "groundPalettes")]
+    [InlineData("""{ }""", "tables.json: groundPalettes: missing")]
+    [InlineData("""{ "groundPalettes": [ {} ] }""", "tables.json: groundPalettes[0].inside: missing")]
+    [InlineData("""{ "groundPalettes": [ { "inside": "#FFFFFF" } ] }""", "tables.json: groundPalettes[0].outside: missing")]
+    [InlineData("""{ "groundPalettes": [ { "inside": null, "outside": "#000000" } ] }""", "tables.json: groundPalettes[0].inside: expected a text in quotes, found null")]
+    [InlineData("""{ "groundPalettes": [], "groundPalettes": [] }""", "tables.json: groundPalettes: is given twice")]
+    [InlineData("""{ "groundPalettes": [ """, "tables.json: line 1, column 23: not valid JSON")]
     public void Broken_tables_name_the_table_and_the_fault(string json, string expected)
     {
         var error = Assert.Throws<InvalidDataException>(() => DesignerTables.Parse(json, "tables.json"));
 
         Assert.StartsWith("tables.json: ", error.Message, StringComparison.Ordinal);
         Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_missing_tables_file_says_where_the_game_looked()
+    {
+        var path = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"), "designer-tables.json");
+
+        var error = Assert.Throws<FileNotFoundException>(() => DesignerTables.LoadFile(path));
+
+        Assert.Equal($"The designer tables file is missing: the game looked for it at {path}.", error.Message);
     }
 }

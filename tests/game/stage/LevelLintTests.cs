@@ -1,3 +1,4 @@
+using RopePatrol.Game.Data;
 using RopePatrol.Game.Stage.Checking;
 using RopePatrol.Game.Stage.Levels;
 
@@ -58,7 +59,7 @@ public sealed class LevelLintTests
 
         var faults = SolutionReplay.Run(wrong, new PointerReplayStage(stage.Host));
 
-        Assert.Equal([new LevelFault("solution[0]", "the stage refuses this drop")], faults);
+        Assert.Equal([new DataFault("solution[0]", "the stage refuses this drop")], faults);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using RopePatrol.Game.Data;
 using RopePatrol.Game.Save;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
@@ -16,7 +17,7 @@ namespace RopePatrol.Game.Stage.Checking;
 public static class LevelProbe
 {
     /// <summary>Faults of one level, found on its own scratch host; the host that ran before is current again afterwards.</summary>
-    public static List<LevelFault> Check(GameContent content, int index)
+    public static List<DataFault> Check(GameContent content, int index)
     {
         var previous = GameHost.Current;
         try

@@ -1,3 +1,5 @@
+using RopePatrol.Game.Data;
+
 namespace RopePatrol.Game.Stage.Levels;
 
 /// <summary>
@@ -10,9 +12,14 @@ public static class LevelValidator
     /// <summary>Posts closer than this overlap: a press would hit either of them.</summary>
     public const float MinPostSpacing = 1f;
 
-    public static List<LevelFault> Check(LevelDefinition level)
+    public static List<DataFault> Check(LevelDefinition level)
     {
-        var faults = new List<LevelFault>();
+        // A list past its limit is the only fault told: the checks below compare things pairwise.
+        var faults = CheckLimits(level);
+        if (faults.Count > 0)
+        {
+            return faults;
+        }
         CheckGround(level, faults);
         CheckWalls(level, faults);
         CheckPosts(level, faults);
@@ -22,7 +29,43 @@ public static class LevelValidator
         return faults;
     }
 
-    private static void CheckGround(LevelDefinition level, List<LevelFault> faults)
+    private static List<DataFault> CheckLimits(LevelDefinition level)
+    {
+        var faults = new List<DataFault>();
+        CheckCount(level.Ground.Count, LevelLimits.GroundRectangles, "ground", "rectangles", faults);
+        CheckCount(level.Walls.Count, LevelLimits.Walls, "walls", "walls", faults);
+        CheckCount(level.Posts.Count, LevelLimits.Posts, "posts", "posts", faults);
+        CheckCount(level.Ropes.Count, LevelLimits.Ropes, "ropes", "ropes", faults);
+        CheckCount(level.Cops.Count, LevelLimits.Cops, "cops", "cops", faults);
+        CheckCount(level.Groups.Count, LevelLimits.Groups, "groups", "groups", faults);
+        CheckCount(level.Bombs.Count, LevelLimits.Bombs, "bombs", "bombs", faults);
+        CheckCount(level.Solution.Count, LevelLimits.SolutionMoves, "solution", "moves", faults);
+        for (var i = 0; i < level.Groups.Count && i < LevelLimits.Groups; i++)
+        {
+            if (level.Groups[i].Size > LevelLimits.GroupSize)
+            {
+                faults.Add(new($"groups[{i}].size", $"{level.Groups[i].Size} robbers; a group holds at most {LevelLimits.GroupSize}"));
+            }
+        }
+        for (var i = 0; i < level.Walls.Count && i < LevelLimits.Walls; i++)
+        {
+            if (level.Walls[i].Height > LevelLimits.WallHeight)
+            {
+                faults.Add(new($"walls[{i}].height", FormattableString.Invariant($"{level.Walls[i].Height} is too high; a wall stands at most {LevelLimits.WallHeight}")));
+            }
+        }
+        return faults;
+    }
+
+    private static void CheckCount(int count, int limit, string field, string things, List<DataFault> faults)
+    {
+        if (count > limit)
+        {
+            faults.Add(new(field, $"{count} {things}; a level holds at most {limit}"));
+        }
+    }
+
+    private static void CheckGround(LevelDefinition level, List<DataFault> faults)
     {
         if (level.Ground.Count == 0)
         {
@@ -34,7 +77,7 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckWalls(LevelDefinition level, List<LevelFault> faults)
+    private static void CheckWalls(LevelDefinition level, List<DataFault> faults)
     {
         for (var i = 0; i < level.Walls.Count; i++)
         {
@@ -46,7 +89,7 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckRect(FloorRect rect, string field, List<LevelFault> faults)
+    private static void CheckRect(FloorRect rect, string field, List<DataFault> faults)
     {
         if (rect.Width <= 0 || rect.Depth <= 0)
         {
@@ -54,7 +97,7 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckPosts(LevelDefinition level, List<LevelFault> faults)
+    private static void CheckPosts(LevelDefinition level, List<DataFault> faults)
     {
         if (level.Posts.Count < 2)
         {
@@ -82,7 +125,7 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckRopes(LevelDefinition level, List<LevelFault> faults)
+    private static void CheckRopes(LevelDefinition level, List<DataFault> faults)
     {
         if (level.Ropes.Count == 0)
         {
@@ -118,7 +161,7 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckStanding(LevelDefinition level, List<LevelFault> faults)
+    private static void CheckStanding(LevelDefinition level, List<DataFault> faults)
     {
         if (level.Cops.Count == 0)
         {
@@ -150,7 +193,7 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckStandsOnGround(LevelDefinition level, FloorPoint point, string field, List<LevelFault> faults)
+    private static void CheckStandsOnGround(LevelDefinition level, FloorPoint point, string field, List<DataFault> faults)
     {
         if (!level.Ground.Any(g => g.Contains(point)))
         {
@@ -165,7 +208,7 @@ public static class LevelValidator
     }
 
     /// <summary>Replays the moves on the rope ends alone, so that every move names an end that is really there.</summary>
-    private static void CheckSolution(LevelDefinition level, List<LevelFault> faults)
+    private static void CheckSolution(LevelDefinition level, List<DataFault> faults)
     {
         if (level.Solution.Count == 0)
         {

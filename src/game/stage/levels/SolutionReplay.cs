@@ -1,3 +1,4 @@
+using RopePatrol.Game.Data;
 using System.Numerics;
 
 namespace RopePatrol.Game.Stage.Levels;
@@ -14,9 +15,9 @@ public static class SolutionReplay
     /// <summary>A bomb goes off when a cop comes closer than this.</summary>
     public const float BombReach = 1f;
 
-    public static List<LevelFault> Run(LevelDefinition level, IReplayStage stage)
+    public static List<DataFault> Run(LevelDefinition level, IReplayStage stage)
     {
-        var faults = new List<LevelFault>();
+        var faults = new List<DataFault>();
         var squad = level.Cops[0].ToWorld();
         var cops = level.Cops.Count;
         var beaten = new bool[level.Groups.Count];

@@ -1,3 +1,4 @@
+using RopePatrol.Game.Data;
 using System.Numerics;
 using RopePatrol.Game.Stage.Levels;
 
@@ -87,7 +88,7 @@ public sealed class SolutionReplayTests
 
         var found = SolutionReplay.Run(level, new OpenStage());
 
-        Assert.Equal([new LevelFault("groups[0]", "the cops can reach it before the first move")], found);
+        Assert.Equal([new DataFault("groups[0]", "the cops can reach it before the first move")], found);
     }
 
     private sealed class OpenStage : IReplayStage
