@@ -21,8 +21,8 @@ internal sealed record DesktopOptions
           --check-levels        play every level's stored solution headless and report what fails
           --demo                show the demo stage (every kind of shape) instead of a level
           --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
-          --width N             window width in pixels (default 540)
-          --height N            window height in pixels (default 960)
+          --width N             window width in pixels (default 540, from 270; kept within the screen)
+          --height N            window height in pixels (default 960, from 480; kept within the screen)
           --version             print the version and exit
           --help                print this help and exit
 
@@ -77,18 +77,26 @@ internal sealed record DesktopOptions
                 case "--demo":
                     options = options with { Demo = true };
                     break;
-                case "--frames" or "--width" or "--height" or "--level":
-                    if (!TryPositive(Value(), out var number))
+                case "--frames" or "--level":
+                    if (!TryWhole(Value(), 1, int.MaxValue, out var count))
                     {
-                        return (null, $"{arg} needs a whole number above 0.");
+                        return (null, Bounds(arg, 1, int.MaxValue));
                     }
-                    options = arg switch
+                    options = arg == "--frames" ? options with { Frames = count } : options with { Level = count };
+                    break;
+                case "--width":
+                    if (!TryWhole(Value(), WindowSize.MinWidth, WindowSize.MaxSide, out var width))
                     {
-                        "--frames" => options with { Frames = number },
-                        "--level" => options with { Level = number },
-                        "--width" => options with { Width = number },
-                        _ => options with { Height = number },
-                    };
+                        return (null, Bounds(arg, WindowSize.MinWidth, WindowSize.MaxSide));
+                    }
+                    options = options with { Width = width };
+                    break;
+                case "--height":
+                    if (!TryWhole(Value(), WindowSize.MinHeight, WindowSize.MaxSide, out var height))
+                    {
+                        return (null, Bounds(arg, WindowSize.MinHeight, WindowSize.MaxSide));
+                    }
+                    options = options with { Height = height };
                     break;
                 case "--screenshot":
                     var path = Value();
@@ -121,6 +129,9 @@ internal sealed record DesktopOptions
         return (options, null);
     }
 
-    private static bool TryPositive(string? text, out int value) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+    private static bool TryWhole(string? text, int min, int max, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+
+    private static string Bounds(string option, int min, int max) =>
+        string.Create(CultureInfo.InvariantCulture, $"{option} needs a whole number from {min} to {max}.");
 }

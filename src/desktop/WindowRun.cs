@@ -20,14 +20,16 @@ internal static class WindowRun
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, GameInfo.Title);
+        // Hidden until it has the size the screen can show: the screen is only known once the window library runs.
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(WindowSize.MinWidth, WindowSize.MinHeight, GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (is there a display?).");
             return 1;
         }
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
+        OpenAtSize(new WindowSize(options.Width, options.Height));
         using var session = GameSession.Start(content, options);
         var drawer = new FrameDrawer();
         var screenshot = options.ScreenshotPath;
@@ -88,5 +90,17 @@ internal static class WindowRun
         drawer.Dispose();
         Raylib.CloseWindow();
         return saved ? 0 : 1;
+    }
+
+    private static void OpenAtSize(WindowSize asked)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (size, message) = asked.FitTo(new WindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
+        if (message is not null)
+        {
+            Console.Error.WriteLine(message);
+        }
+        Raylib.SetWindowSize(size.Width, size.Height);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 }
