@@ -32,5 +32,5 @@ public static class DataFileText
     }
 
     private static string Megabytes(long bytes) =>
-        (bytes / (1024.0 * 1024.0)).ToString(bytes < 1024 * 1024 ? "0.###" : "0.#", CultureInfo.InvariantCulture) + " MB";
+        (bytes / (1024.0 * 1024.0)).ToString("0.##", CultureInfo.InvariantCulture) + " MB";
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.ComponentModel.DataAnnotations;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
@@ -11,12 +12,14 @@ namespace RopePatrol.Game.Data;
 /// so that each mistake is told in the file's own terms (<c>ground: missing</c>,
 /// <c>posts[2].id: is given twice</c>) instead of the parser's, which names our types and
 /// stops at the first. The shape is read from the record: its properties and constructor
-/// parameters, which of them are required, and their types. A type with a converter of its
+/// parameters, which of them are required, their types and the most entries a list may hold
+/// (<see cref="MaxLengthAttribute"/>). A type with a converter of its
 /// own (a floor point) is checked by reading it with that converter, whose messages are ours.
 /// </summary>
 public static class JsonShape
 {
     private static readonly ConcurrentDictionary<Type, RecordShape> Shapes = new();
+    private static readonly ConcurrentDictionary<Type, Kind> Kinds = new();
     private static readonly NullabilityInfoContext Nullability = new();
 
     /// <summary>Every shape fault of <paramref name="document"/> read as a <typeparamref name="T"/>; empty when it can be read.</summary>
@@ -41,52 +44,42 @@ public static class JsonShape
 
     private static void CheckValue(JsonElement element, ValueType type, string field, JsonSerializerOptions options, List<DataFault> faults)
     {
-        var clr = Nullable.GetUnderlyingType(type.Clr) ?? type.Clr;
+        var kind = KindOf(type.Clr);
         if (element.ValueKind == JsonValueKind.Null)
         {
-            if (!type.Nullable && Nullable.GetUnderlyingType(type.Clr) is null)
+            if (!type.Nullable && !kind.NullableValue)
             {
-                faults.Add(new(Where(field), $"expected {Expected(clr)}, found null"));
+                faults.Add(new(Where(field), $"expected {kind.Expected}, found null"));
             }
             return;
         }
-        if (clr.GetCustomAttribute<JsonConverterAttribute>() is not null)
+        switch (kind.Form)
         {
-            CheckWithConverter(element, clr, field, options, faults);
-        }
-        else if (clr == typeof(string))
-        {
-            Require(element, JsonValueKind.String, clr, field, faults);
-        }
-        else if (clr == typeof(bool))
-        {
-            if (element.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
-            {
-                faults.Add(new(Where(field), $"expected {Expected(clr)}, found {Found(element)}"));
-            }
-        }
-        else if (clr == typeof(int))
-        {
-            CheckWholeNumber(element, field, faults);
-        }
-        else if (clr == typeof(float))
-        {
-            CheckNumber(element, field, faults);
-        }
-        else if (ElementType(clr) is { } item)
-        {
-            if (Require(element, JsonValueKind.Array, clr, field, faults))
-            {
+            case Form.OwnConverter:
+                CheckWithConverter(element, kind.Clr, field, options, faults);
+                break;
+            case Form.Text:
+                Require(element, JsonValueKind.String, kind, field, faults);
+                break;
+            case Form.TrueOrFalse when element.ValueKind is not (JsonValueKind.True or JsonValueKind.False):
+                faults.Add(new(Where(field), $"expected {kind.Expected}, found {Found(element)}"));
+                break;
+            case Form.WholeNumber:
+                CheckWholeNumber(element, kind, field, faults);
+                break;
+            case Form.Number:
+                CheckNumber(element, kind, field, faults);
+                break;
+            case Form.List when Require(element, JsonValueKind.Array, kind, field, faults):
                 var i = 0;
                 foreach (var child in element.EnumerateArray())
                 {
-                    CheckValue(child, item, $"{field}[{i++}]", options, faults);
+                    CheckValue(child, kind.Item!.Value, $"{field}[{i++}]", options, faults);
                 }
-            }
-        }
-        else if (Require(element, JsonValueKind.Object, clr, field, faults))
-        {
-            CheckObject(element, ShapeOf(clr, options), field, options, faults);
+                break;
+            case Form.Record when Require(element, JsonValueKind.Object, kind, field, faults):
+                CheckObject(element, ShapeOf(kind.Clr, options), field, options, faults);
+                break;
         }
     }
 
@@ -103,6 +96,11 @@ public static class JsonShape
             else if (!shape.Members.TryGetValue(name, out var member))
             {
                 faults.Add(new(Join(field, name), $"is not a field here (the fields are {string.Join(", ", shape.Members.Keys)})"));
+            }
+            else if (member.MaxItems is { } most && property.Value.ValueKind == JsonValueKind.Array && property.Value.GetArrayLength() > most)
+            {
+                // Told before its entries are read: a list of a million must cost no more than its count.
+                faults.Add(new(Join(field, name), string.Create(CultureInfo.InvariantCulture, $"{property.Value.GetArrayLength()} entries, more than the {most} allowed")));
             }
             else
             {
@@ -130,9 +128,9 @@ public static class JsonShape
         }
     }
 
-    private static void CheckWholeNumber(JsonElement element, string field, List<DataFault> faults)
+    private static void CheckWholeNumber(JsonElement element, Kind kind, string field, List<DataFault> faults)
     {
-        if (!Require(element, JsonValueKind.Number, typeof(int), field, faults) || element.TryGetInt32(out _))
+        if (!Require(element, JsonValueKind.Number, kind, field, faults) || element.TryGetInt32(out _))
         {
             return;
         }
@@ -143,32 +141,24 @@ public static class JsonShape
             : $"expected a whole number (digits only, no fraction or exponent), found {text}"));
     }
 
-    private static void CheckNumber(JsonElement element, string field, List<DataFault> faults)
+    private static void CheckNumber(JsonElement element, Kind kind, string field, List<DataFault> faults)
     {
-        if (Require(element, JsonValueKind.Number, typeof(float), field, faults)
+        if (Require(element, JsonValueKind.Number, kind, field, faults)
             && !(element.TryGetDouble(out var value) && Math.Abs(value) <= float.MaxValue))
         {
             faults.Add(new(Where(field), $"{element.GetRawText()} is out of range for a number"));
         }
     }
 
-    private static bool Require(JsonElement element, JsonValueKind kind, Type clr, string field, List<DataFault> faults)
+    private static bool Require(JsonElement element, JsonValueKind wanted, Kind kind, string field, List<DataFault> faults)
     {
-        if (element.ValueKind == kind)
+        if (element.ValueKind == wanted)
         {
             return true;
         }
-        faults.Add(new(Where(field), $"expected {Expected(clr)}, found {Found(element)}"));
+        faults.Add(new(Where(field), $"expected {kind.Expected}, found {Found(element)}"));
         return false;
     }
-
-    private static string Expected(Type clr) =>
-        clr == typeof(string) ? "a text in quotes"
-        : clr == typeof(bool) ? "true or false"
-        : clr == typeof(int) ? "a whole number"
-        : clr == typeof(float) ? "a number"
-        : ElementType(clr) is not null ? "a list [...]"
-        : "an object {...}";
 
     private static string Found(JsonElement element) => element.ValueKind switch
     {
@@ -184,15 +174,49 @@ public static class JsonShape
 
     private static string Join(string field, string name) => field.Length == 0 ? name : $"{field}.{name}";
 
-    private static ValueType? ElementType(Type clr)
+    // Asked once per type: a data file of a hundred thousand entries must not pay for reflection on each.
+    private static Kind KindOf(Type declared) => Kinds.GetOrAdd(declared, ReadKind);
+
+    private static Kind ReadKind(Type declared)
+    {
+        var clr = Nullable.GetUnderlyingType(declared) ?? declared;
+        var nullableValue = clr != declared;
+        if (clr.GetCustomAttribute<JsonConverterAttribute>() is not null)
+        {
+            return new(Form.OwnConverter, clr, nullableValue, "a value", null);
+        }
+        if (clr == typeof(string))
+        {
+            return new(Form.Text, clr, nullableValue, "a text in quotes", null);
+        }
+        if (clr == typeof(bool))
+        {
+            return new(Form.TrueOrFalse, clr, nullableValue, "true or false", null);
+        }
+        if (clr == typeof(int))
+        {
+            return new(Form.WholeNumber, clr, nullableValue, "a whole number", null);
+        }
+        if (clr == typeof(float))
+        {
+            return new(Form.Number, clr, nullableValue, "a number", null);
+        }
+        if (ElementType(clr) is { } item)
+        {
+            return new(Form.List, clr, nullableValue, "a list [...]", new ValueType(item, Nullable: false));
+        }
+        return new(Form.Record, clr, nullableValue, "an object {...}", null);
+    }
+
+    private static Type? ElementType(Type clr)
     {
         if (clr.IsArray)
         {
-            return new ValueType(clr.GetElementType()!, Nullable: false);
+            return clr.GetElementType();
         }
         return clr.IsGenericType && clr.GetGenericTypeDefinition() is var open
             && (open == typeof(IReadOnlyList<>) || open == typeof(List<>) || open == typeof(IList<>) || open == typeof(IEnumerable<>))
-            ? new ValueType(clr.GetGenericArguments()[0], Nullable: false)
+            ? clr.GetGenericArguments()[0]
             : null;
     }
 
@@ -223,14 +247,29 @@ public static class JsonShape
                 || parameter is { HasDefaultValue: false };
             var nullable = Nullability.Create(property).ReadState == NullabilityState.Nullable;
             var name = options.PropertyNamingPolicy?.ConvertName(property.Name) ?? property.Name;
-            members[name] = new Member(new ValueType(property.PropertyType, nullable), required);
+            var maxItems = property.GetCustomAttribute<MaxLengthAttribute>()?.Length;
+            members[name] = new Member(new ValueType(property.PropertyType, nullable), required, maxItems);
         }
         return new RecordShape(members);
     }
 
+    private enum Form
+    {
+        OwnConverter,
+        Text,
+        TrueOrFalse,
+        WholeNumber,
+        Number,
+        List,
+        Record,
+    }
+
+    /// <summary>How values of one type are written: the form checked, and the words for it in a message.</summary>
+    private sealed record Kind(Form Form, Type Clr, bool NullableValue, string Expected, ValueType? Item);
+
     private readonly record struct ValueType(Type Clr, bool Nullable);
 
-    private readonly record struct Member(ValueType Type, bool Required);
+    private readonly record struct Member(ValueType Type, bool Required, int? MaxItems);
 
     private sealed record RecordShape(IReadOnlyDictionary<string, Member> Members);
 }

@@ -71,6 +71,10 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
                 log.Warning($"Saved data in {fullPath} was an empty file; started with fresh saved data.");
             }
         }
+        else if (StoreFiles.IsForeign(fullPath))
+        {
+            LogMovedAside(log, fullPath, "not a SQLite file", StoreFiles.MoveAside(fullPath));
+        }
         try
         {
             return Open(fullPath, log);

@@ -10,9 +10,25 @@ namespace RopePatrol.Platform.Store;
 internal static class StoreFiles
 {
     private static readonly string[] JournalSuffixes = ["-wal", "-shm", "-journal"];
+    private static ReadOnlySpan<byte> SqliteMark => "SQLite format 3\0"u8;
 
     /// <summary>A main file of no bytes: SQLite takes it for a new store and throws away a write-ahead log beside it.</summary>
     public static bool IsEmpty(string path) => new FileInfo(path) is { Exists: true, Length: 0 };
+
+    /// <summary>
+    /// A file of some bytes that does not begin as every SQLite database does. SQLite itself takes
+    /// a file too short to hold the mark for a new database and writes over it.
+    /// </summary>
+    public static bool IsForeign(string path)
+    {
+        if (new FileInfo(path) is not { Exists: true, Length: > 0 })
+        {
+            return false;
+        }
+        Span<byte> start = stackalloc byte[SqliteMark.Length];
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) < start.Length || !start.SequenceEqual(SqliteMark);
+    }
 
     public static bool HasWriteAheadLog(string path) => new FileInfo(path + "-wal") is { Exists: true, Length: > 0 };
 

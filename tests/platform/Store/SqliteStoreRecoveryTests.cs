@@ -13,7 +13,7 @@ public sealed partial class SqliteStoreRecoveryTests : IDisposable
 
     public static TheoryData<string> Damages =>
     [
-        "text file", "truncated store", "overwritten pages", "overwritten header", "other application's database", "our id but other tables",
+        "text file", "truncated store", "truncated to one byte", "overwritten pages", "overwritten header", "other application's database", "our id but other tables",
     ];
 
     [Theory]
@@ -68,6 +68,10 @@ public sealed partial class SqliteStoreRecoveryTests : IDisposable
             case "truncated store":
                 WriteStore(path);
                 Truncate(path, new FileInfo(path).Length / 2);
+                break;
+            case "truncated to one byte":
+                WriteStore(path);
+                Truncate(path, 1);
                 break;
             case "overwritten pages":
                 WriteStore(path);

@@ -20,5 +20,5 @@ public static class LevelLimits
     public const int GroupSize = 30;
     public const int Bombs = 50;
     public const int SolutionMoves = 200;
-    public const long FileBytes = 4 * 1024 * 1024;
+    public const long FileBytes = 8 * 1024 * 1024;
 }

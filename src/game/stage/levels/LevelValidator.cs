@@ -14,12 +14,8 @@ public static class LevelValidator
 
     public static List<DataFault> Check(LevelDefinition level)
     {
-        // A list past its limit is the only fault told: the checks below compare things pairwise.
-        var faults = CheckLimits(level);
-        if (faults.Count > 0)
-        {
-            return faults;
-        }
+        var faults = new List<DataFault>();
+        CheckLimits(level, faults);
         CheckGround(level, faults);
         CheckWalls(level, faults);
         CheckPosts(level, faults);
@@ -29,39 +25,22 @@ public static class LevelValidator
         return faults;
     }
 
-    private static List<DataFault> CheckLimits(LevelDefinition level)
+    // The lists' lengths are held to their limits as the file is read; these are the numbers in them.
+    private static void CheckLimits(LevelDefinition level, List<DataFault> faults)
     {
-        var faults = new List<DataFault>();
-        CheckCount(level.Ground.Count, LevelLimits.GroundRectangles, "ground", "rectangles", faults);
-        CheckCount(level.Walls.Count, LevelLimits.Walls, "walls", "walls", faults);
-        CheckCount(level.Posts.Count, LevelLimits.Posts, "posts", "posts", faults);
-        CheckCount(level.Ropes.Count, LevelLimits.Ropes, "ropes", "ropes", faults);
-        CheckCount(level.Cops.Count, LevelLimits.Cops, "cops", "cops", faults);
-        CheckCount(level.Groups.Count, LevelLimits.Groups, "groups", "groups", faults);
-        CheckCount(level.Bombs.Count, LevelLimits.Bombs, "bombs", "bombs", faults);
-        CheckCount(level.Solution.Count, LevelLimits.SolutionMoves, "solution", "moves", faults);
-        for (var i = 0; i < level.Groups.Count && i < LevelLimits.Groups; i++)
+        for (var i = 0; i < level.Groups.Count; i++)
         {
             if (level.Groups[i].Size > LevelLimits.GroupSize)
             {
                 faults.Add(new($"groups[{i}].size", $"{level.Groups[i].Size} robbers; a group holds at most {LevelLimits.GroupSize}"));
             }
         }
-        for (var i = 0; i < level.Walls.Count && i < LevelLimits.Walls; i++)
+        for (var i = 0; i < level.Walls.Count; i++)
         {
             if (level.Walls[i].Height > LevelLimits.WallHeight)
             {
                 faults.Add(new($"walls[{i}].height", FormattableString.Invariant($"{level.Walls[i].Height} is too high; a wall stands at most {LevelLimits.WallHeight}")));
             }
-        }
-        return faults;
-    }
-
-    private static void CheckCount(int count, int limit, string field, string things, List<DataFault> faults)
-    {
-        if (count > limit)
-        {
-            faults.Add(new(field, $"{count} {things}; a level holds at most {limit}"));
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class LevelFolderTests : IDisposable
     public static TheoryData<string, string> UnreadableFiles => new()
     {
         { "a link to nowhere", "levels/02.json: missing: no file at " },
-        { "a file past the size limit", "levels/02.json: the file is 5 MB; a file of this kind holds at most 4 MB" },
+        { "a file past the size limit", "levels/02.json: the file is 9 MB; a file of this kind holds at most 8 MB" },
     };
 
     [Theory]
@@ -39,7 +39,7 @@ public sealed class LevelFolderTests : IDisposable
         else
         {
             using var file = File.Create(second);
-            file.SetLength(5 * 1024 * 1024);
+            file.SetLength(9 * 1024 * 1024);
         }
 
         var error = Assert.Throws<LevelFileException>(() => LevelCatalog.LoadDirectory(Levels));

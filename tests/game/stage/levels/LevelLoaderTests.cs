@@ -83,14 +83,14 @@ public sealed class LevelLoaderTests
         { "group of 1e9", l => l["groups"]![0]!["size"] = 1000000000, "groups[0].size", "1000000000 robbers; a group holds at most 30" },
         { "wall of 1e6 high", l => l["walls"]![0]!["height"] = 1e6, "walls[0].height", "1000000 is too high; a wall stands at most 20" },
         { "wall height past numbers", l => l["walls"]![0]!["height"] = JsonNode.Parse("1e300"), "walls[0].height", "1e300 is out of range for a number" },
-        { "170,000 walls", l => l["walls"] = ManyOf("""{ "min": [-3, -0.5], "max": [-1, 0.5] }""", 170_000), "walls", "170000 walls; a level holds at most 200" },
-        { "too many posts", l => l["posts"] = ManyOf("""{ "id": "P", "at": [0, 0] }""", 51), "posts", "51 posts; a level holds at most 50" },
-        { "too many ropes", l => l["ropes"] = ManyOf("""{ "id": "r", "ends": ["A", "B"] }""", 51), "ropes", "51 ropes; a level holds at most 50" },
-        { "too many cops", l => l["cops"] = ManyOf("[0, -3]", 51), "cops", "51 cops; a level holds at most 50" },
-        { "too many groups", l => l["groups"] = ManyOf("""{ "at": [0, 3], "size": 1 }""", 21), "groups", "21 groups; a level holds at most 20" },
-        { "too many ground rectangles", l => l["ground"] = ManyOf("""{ "min": [-3, -5], "max": [3, 5] }""", 51), "ground", "51 rectangles; a level holds at most 50" },
-        { "too many bombs", l => l["bombs"] = ManyOf("[0, 3]", 51), "bombs", "51 bombs; a level holds at most 50" },
-        { "too many moves", l => l["solution"] = ManyOf("""{ "rope": "door", "from": "A", "to": "C" }""", 201), "solution", "201 moves; a level holds at most 200" },
+        { "170,000 walls", l => l["walls"] = ManyOf("""{ "min": [-3, -0.5], "max": [-1, 0.5] }""", 170_000), "walls", "170000 entries, more than the 200 allowed" },
+        { "too many posts", l => l["posts"] = ManyOf("""{ "id": "P", "at": [0, 0] }""", 51), "posts", "51 entries, more than the 50 allowed" },
+        { "too many ropes", l => l["ropes"] = ManyOf("""{ "id": "r", "ends": ["A", "B"] }""", 51), "ropes", "51 entries, more than the 50 allowed" },
+        { "too many cops", l => l["cops"] = ManyOf("[0, -3]", 51), "cops", "51 entries, more than the 50 allowed" },
+        { "too many groups", l => l["groups"] = ManyOf("""{ "at": [0, 3], "size": 1 }""", 21), "groups", "21 entries, more than the 20 allowed" },
+        { "too many ground rectangles", l => l["ground"] = ManyOf("""{ "min": [-3, -5], "max": [3, 5] }""", 51), "ground", "51 entries, more than the 50 allowed" },
+        { "too many bombs", l => l["bombs"] = ManyOf("[0, 3]", 51), "bombs", "51 entries, more than the 50 allowed" },
+        { "too many moves", l => l["solution"] = ManyOf("""{ "rope": "door", "from": "A", "to": "C" }""", 201), "solution", "201 entries, more than the 200 allowed" },
     };
 
     private static JsonArray ManyOf(string json, int count) => new([.. Enumerable.Range(0, count).Select(_ => JsonNode.Parse(json))]);
