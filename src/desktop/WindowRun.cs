@@ -14,7 +14,7 @@ internal static class WindowRun
     {
         // Initialization
         //--------------------------------------------------------------------------------------
-        if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
+        if (DisplayProbe.WhyNoDisplay(out var probeConnection) is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
             return 1;
@@ -23,6 +23,7 @@ internal static class WindowRun
         // Hidden until it has the size the screen can show: the screen is only known once the window library runs.
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(WindowSize.MinWidth, WindowSize.MinHeight, GameInfo.Title);
+        probeConnection?.Dispose();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (is there a display?).");
