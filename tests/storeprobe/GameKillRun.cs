@@ -54,7 +54,7 @@ internal static class GameKillRun
             {
                 if (afterCommit)
                 {
-                    WaitForCommit(store + "-wal", random.Next(1, 4), random);
+                    WaitForCommit(store + "-wal", random.Next(1, 6), random);
                 }
                 else
                 {

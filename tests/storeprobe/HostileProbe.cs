@@ -50,13 +50,15 @@ internal static class HostileProbe
         }
         var total = tallies.Values.Aggregate(new ProbeTally(), (sum, t) => sum.Add(t));
         Console.WriteLine($"  all: {total}");
+        var (presses, pressesHeld) = RandomPresses.Run(options.Game, Path.Combine(root.FullName, "presses"), options.Presses, random);
+        Console.WriteLine($"  {presses}");
         foreach (var miss in total.Misses.Take(40))
         {
             Console.WriteLine($"  MISS {miss}");
         }
         Immutable.ClearAll(root.FullName);
         root.Delete(recursive: true);
-        return total.Misses.Count == 0 ? 0 : 1;
+        return total.Misses.Count == 0 && pressesHeld ? 0 : 1;
     }
 
     /// <summary>Puts the shipped levels and tables back into the copy, for the next case to spoil.</summary>

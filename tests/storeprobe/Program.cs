@@ -15,7 +15,7 @@ static int Usage()
     Console.Error.WriteLine("""
         usage: RopePatrol.StoreProbe write <store path> <key> <integer>
                RopePatrol.StoreProbe kill-game --game PATH [--kills N] [--workers N] [--seed N]
-               RopePatrol.StoreProbe probe --game PATH [--seed N]
+               RopePatrol.StoreProbe probe --game PATH [--seed N] [--presses N]
         PATH is the game's rope-patrol.dll (run with dotnet) or its executable.
         """);
     return 2;

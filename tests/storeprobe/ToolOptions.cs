@@ -2,11 +2,11 @@ using System.Globalization;
 
 namespace RopePatrol.StoreProbe;
 
-internal sealed record ToolOptions(string Game, int Kills, int Workers, int Seed)
+internal sealed record ToolOptions(string Game, int Kills, int Workers, int Seed, int Presses)
 {
     public static ToolOptions Parse(IEnumerable<string> args)
     {
-        var options = new ToolOptions("", Kills: 1000, Workers: 4, Seed: 1);
+        var options = new ToolOptions("", Kills: 1000, Workers: 4, Seed: 1, Presses: 14_000);
         using var next = args.GetEnumerator();
         while (next.MoveNext())
         {
@@ -18,6 +18,7 @@ internal sealed record ToolOptions(string Game, int Kills, int Workers, int Seed
                 "--kills" => options with { Kills = int.Parse(value, CultureInfo.InvariantCulture) },
                 "--workers" => options with { Workers = int.Parse(value, CultureInfo.InvariantCulture) },
                 "--seed" => options with { Seed = int.Parse(value, CultureInfo.InvariantCulture) },
+                "--presses" => options with { Presses = int.Parse(value, CultureInfo.InvariantCulture) },
                 _ => throw new ArgumentException($"unknown option {name}"),
             };
         }
