@@ -24,6 +24,7 @@ internal sealed class PlayedLevel : IDisposable
         Host.System<PointerInput>();
         GameStartup.Start(Host, Content, levelIndex + 1);
         Camera.FindMain(Host)!.SetViewport(540, 960);
+        using var running = Host.Enter();
         UIManager.Instance!.StartPlaying();
         Level = levelIndex;
     }
@@ -39,6 +40,8 @@ internal sealed class PlayedLevel : IDisposable
     /// <summary>Sends every cop and robber running to the farthest spot it can reach, and back, for good.</summary>
     public void SetEveryoneRunning()
     {
+        using var running = Host.Enter();
+        var navigation = Host.System<NavigationSystem>();
         var stage = TurnbaseFightController.instance!;
         var everyone = stage.playerCops.Cast<CharacterController>().Concat(stage.enemyGroups.SelectMany(g => g.enemies));
         var path = new NavMeshPath();
@@ -52,7 +55,7 @@ internal sealed class PlayedLevel : IDisposable
                 for (var z = -5.5f; z <= 5.5f; z += 1.5f)
                 {
                     var spot = new Vector3(x, 0, z);
-                    NavMesh.CalculatePath(home, spot, path);
+                    navigation.CalculatePath(home, spot, path);
                     if (path.Status == NavMeshPathStatus.PathComplete && path.Length > farthest)
                     {
                         farthest = path.Length;
@@ -72,6 +75,8 @@ internal sealed class PlayedLevel : IDisposable
         var finger = new SolutionFinger(Content.Levels[Level].Solution);
         var pointer = Host.System<PointerInput>();
         var start = Host.Time.Time;
+        // The finger reads the stage between frames, as game code of this host.
+        using var running = Host.Enter();
         while (!Host.Log.Contains(UIManager.WinScreenShown))
         {
             if (Host.Time.Time - start > limitSeconds)

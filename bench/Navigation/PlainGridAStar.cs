@@ -1,8 +1,11 @@
 namespace RopePatrol.Bench.Navigation;
 
 /// <summary>
-/// The baseline: A* on the uniform grid with eight neighbours and no corner cutting, a binary
-/// heap that may hold a cell twice, and buffers made once. No smoothing: it returns grid cells.
+/// The baseline, as tight as a plain A* gets: the uniform grid with eight neighbours and no
+/// corner cutting, a binary heap that holds each cell once and moves it up when a cheaper way
+/// in is found, ties on the estimate broken towards the cell that has come further (so a straight
+/// run to the goal opens no side cells), and arrays made once and told apart by a stamp per query.
+/// No smoothing: it returns grid cells.
 /// </summary>
 internal sealed class PlainGridAStar(UniformGrid grid)
 {
@@ -11,31 +14,36 @@ internal sealed class PlainGridAStar(UniformGrid grid)
         [(1, 0, 1f), (-1, 0, 1f), (0, 1, 1f), (0, -1, 1f), (1, 1, Diagonal), (1, -1, Diagonal), (-1, 1, Diagonal), (-1, -1, Diagonal)];
 
     private readonly float[] cost = new float[grid.Walkable.Length];
+    private readonly float[] total = new float[grid.Walkable.Length];
     private readonly int[] cameFrom = new int[grid.Walkable.Length];
     private readonly int[] seen = new int[grid.Walkable.Length];
     private readonly int[] closed = new int[grid.Walkable.Length];
-    private readonly int[] heapCells = new int[grid.Walkable.Length * 8];
-    private readonly float[] heapKeys = new float[grid.Walkable.Length * 8];
+    // Where each open cell sits in the heap, so a cheaper way in can move it up in place.
+    private readonly int[] slotOf = new int[grid.Walkable.Length];
+    private readonly int[] heap = new int[grid.Walkable.Length];
     private int heapCount;
     private int stamp;
+
+    /// <summary>Cells taken off the heap by the last query: how much of the grid it had to look at.</summary>
+    public int Expanded { get; private set; }
 
     /// <summary>The number of cells from start to goal, or 0 when the goal cannot be reached.</summary>
     public int Find(int start, int goal)
     {
         stamp++;
         heapCount = 0;
+        Expanded = 0;
         seen[start] = stamp;
         cost[start] = 0;
+        total[start] = Estimate(start, goal);
         cameFrom[start] = -1;
-        Push(start, Estimate(start, goal));
+        Insert(start);
         var walkable = grid.Walkable;
+        var width = grid.Width;
         while (heapCount > 0)
         {
-            var cell = Pop();
-            if (closed[cell] == stamp)
-            {
-                continue;
-            }
+            var cell = PopCheapest();
+            Expanded++;
             if (cell == goal)
             {
                 var count = 0;
@@ -46,29 +54,38 @@ internal sealed class PlainGridAStar(UniformGrid grid)
                 return count;
             }
             closed[cell] = stamp;
-            var x = cell % grid.Width;
-            var z = cell / grid.Width;
+            var x = cell % width;
+            var z = cell / width;
             foreach (var (dx, dz, stepCost) in Steps)
             {
                 int nx = x + dx, nz = z + dz;
-                if (nx < 0 || nz < 0 || nx >= grid.Width || nz >= grid.Depth)
+                if (nx < 0 || nz < 0 || nx >= width || nz >= grid.Depth)
                 {
                     continue;
                 }
-                var next = (nz * grid.Width) + nx;
-                if (!walkable[next] || closed[next] == stamp || (dx != 0 && dz != 0 && (!walkable[(z * grid.Width) + nx] || !walkable[(nz * grid.Width) + x])))
+                var next = (nz * width) + nx;
+                if (!walkable[next] || closed[next] == stamp || (dx != 0 && dz != 0 && (!walkable[(z * width) + nx] || !walkable[(nz * width) + x])))
                 {
                     continue;
                 }
                 var through = cost[cell] + stepCost;
-                if (seen[next] == stamp && cost[next] <= through)
+                var known = seen[next] == stamp;
+                if (known && cost[next] <= through)
                 {
                     continue;
                 }
-                seen[next] = stamp;
                 cost[next] = through;
+                total[next] = through + Estimate(next, goal);
                 cameFrom[next] = cell;
-                Push(next, through + Estimate(next, goal));
+                if (known)
+                {
+                    MoveUp(slotOf[next]);
+                }
+                else
+                {
+                    seen[next] = stamp;
+                    Insert(next);
+                }
             }
         }
         return 0;
@@ -81,24 +98,36 @@ internal sealed class PlainGridAStar(UniformGrid grid)
         return Math.Max(dx, dz) + ((Diagonal - 1f) * Math.Min(dx, dz));
     }
 
-    private void Push(int cell, float key)
+    /// <summary>Whether cell a comes off the heap before b: the lower total, and of equal totals the one further from the start.</summary>
+    private bool Before(int a, int b) => total[a] < total[b] || (total[a] == total[b] && cost[a] > cost[b]);
+
+    private void Insert(int cell)
     {
-        var slot = heapCount++;
-        while (slot > 0 && heapKeys[(slot - 1) / 2] > key)
-        {
-            heapCells[slot] = heapCells[(slot - 1) / 2];
-            heapKeys[slot] = heapKeys[(slot - 1) / 2];
-            slot = (slot - 1) / 2;
-        }
-        heapCells[slot] = cell;
-        heapKeys[slot] = key;
+        heap[heapCount] = cell;
+        slotOf[cell] = heapCount;
+        MoveUp(heapCount++);
     }
 
-    private int Pop()
+    private void MoveUp(int slot)
     {
-        var top = heapCells[0];
-        var lastCell = heapCells[--heapCount];
-        var lastKey = heapKeys[heapCount];
+        var cell = heap[slot];
+        while (slot > 0)
+        {
+            var parent = (slot - 1) / 2;
+            if (!Before(cell, heap[parent]))
+            {
+                break;
+            }
+            Place(heap[parent], slot);
+            slot = parent;
+        }
+        Place(cell, slot);
+    }
+
+    private int PopCheapest()
+    {
+        var top = heap[0];
+        var cell = heap[--heapCount];
         var slot = 0;
         while (true)
         {
@@ -107,20 +136,27 @@ internal sealed class PlainGridAStar(UniformGrid grid)
             {
                 break;
             }
-            if (child + 1 < heapCount && heapKeys[child + 1] < heapKeys[child])
+            if (child + 1 < heapCount && Before(heap[child + 1], heap[child]))
             {
                 child++;
             }
-            if (heapKeys[child] >= lastKey)
+            if (!Before(heap[child], cell))
             {
                 break;
             }
-            heapCells[slot] = heapCells[child];
-            heapKeys[slot] = heapKeys[child];
+            Place(heap[child], slot);
             slot = child;
         }
-        heapCells[slot] = lastCell;
-        heapKeys[slot] = lastKey;
+        if (heapCount > 0)
+        {
+            Place(cell, slot);
+        }
         return top;
+    }
+
+    private void Place(int cell, int slot)
+    {
+        heap[slot] = cell;
+        slotOf[cell] = slot;
     }
 }

@@ -33,4 +33,17 @@ if (options.CheckLevels)
 {
     return LevelCheckRun.Run(content);
 }
-return options.Headless ? HeadlessRun.Run(options, content) : WindowRun.Run(options, content);
+try
+{
+    if (options.ScriptPath is not null || options.ListWidgets)
+    {
+        return ScriptRun.Run(options, content);
+    }
+    return options.Headless ? HeadlessRun.Run(options, content) : WindowRun.Run(options, content);
+}
+catch (IOException failure) when (options.RecordPath is not null)
+{
+    // The recording asked for could not be opened: better no game than a session nobody can replay.
+    Console.Error.WriteLine(failure.Message);
+    return 1;
+}

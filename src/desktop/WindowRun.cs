@@ -1,5 +1,6 @@
 using Raylib_cs;
 using RopePatrol.Desktop.Drawing;
+using RopePatrol.Desktop.Interface;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
 
@@ -21,7 +22,7 @@ internal static class WindowRun
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until it has the size the screen can show: the screen is only known once the window library runs.
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(WindowSize.MinWidth, WindowSize.MinHeight, GameInfo.Title);
         probeConnection?.Dispose();
         if (!Raylib.IsWindowReady())
@@ -31,8 +32,11 @@ internal static class WindowRun
         }
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         OpenAtSize(new WindowSize(options.Width, options.Height));
-        using var session = GameSession.Start(content, options);
+        using IInterfaceTypeface font = (IInterfaceTypeface?)InterfaceFont.Find() ?? new RaylibFallbackFont();
+        using var session = GameSession.Start(content, options, font);
+        NameTheFont(session, font);
         var drawer = new FrameDrawer();
+        using var widgets = new WidgetDrawer(font);
         var screenshot = options.ScreenshotPath;
         var frameLimit = options.Frames ?? (screenshot is null ? (int?)null : DesktopOptions.DefaultScreenshotFrames);
         // A screenshot run goes as fast as it can, in fixed steps, so the picture is the same every time.
@@ -52,7 +56,7 @@ internal static class WindowRun
             }
             // A minimised window is the desktop's app in the background: the game pauses, no frame runs.
             var minimized = Raylib.IsWindowMinimized();
-            session.Host.SetPaused(minimized);
+            session.SetPaused(minimized);
             if (minimized)
             {
                 Raylib.BeginDrawing();
@@ -62,7 +66,7 @@ internal static class WindowRun
             var layout = ViewportLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (session.Autoplay is null)
             {
-                PointerFeed.Feed(session.Pointer, layout);
+                PointerFeed.Feed(session, layout);
             }
             session.Update(screenshot is null ? Raylib.GetFrameTime() : ScreenshotStep, layout.Size);
             frames++;
@@ -71,6 +75,7 @@ internal static class WindowRun
             // Draw
             Raylib.BeginDrawing();
             drawer.Draw(session.BuildDrawList(), layout);
+            widgets.Draw(session.BuildWidgetDrawList(), layout.Origin);
             if (last && screenshot is not null)
             {
                 saved = Screenshot.Save(screenshot);
@@ -103,5 +108,17 @@ internal static class WindowRun
         }
         Raylib.SetWindowSize(size.Width, size.Height);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    private static void NameTheFont(GameSession session, IInterfaceTypeface font)
+    {
+        if (font is RaylibFallbackFont)
+        {
+            session.Host.Log.Warning($"Interface font: {font.Description}; install one for the proper look (Debian: apt-get install fonts-dejavu-core).");
+        }
+        else
+        {
+            session.Host.Log.Info($"Interface font: {font.Description}");
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
 using RopePatrol.Platform.Diagnostics;
+using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
 using RopePatrol.Platform.Store;
@@ -45,6 +46,28 @@ public sealed class GameSessionTests : IDisposable
 
         Assert.NotSame(before, Camera.FindMain(session.Host));
         Assert.Equal(window.X / window.Y, projection.M22 / projection.M11, 4);
+    }
+
+    [Fact]
+    public void A_seed_from_the_command_line_repeats_the_session_draws_and_the_log_names_every_seed()
+    {
+        float FirstDraw(string[] args, out GameHost host)
+        {
+            var (options, _) = DesktopOptions.Parse([.. args, "--data-dir", dataFolder.FullName]);
+            var session = GameSession.Start(GameContent.LoadShipped(), options!);
+            host = session.Host;
+            var draw = host.Random.Value;
+            session.Dispose();
+            return draw;
+        }
+
+        var first = FirstDraw(["--seed", "42"], out var seeded);
+        Assert.Equal(first, FirstDraw(["--seed", "42"], out _));
+        Assert.Equal(42, seeded.Seed);
+        Assert.Contains("Random seed 42", seeded.Log.Entries.Select(e => e.Text));
+
+        FirstDraw([], out var fromClock);
+        Assert.Contains($"Random seed {fromClock.Seed}", fromClock.Log.Entries.Select(e => e.Text));
     }
 
     [Fact]

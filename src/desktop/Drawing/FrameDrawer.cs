@@ -10,7 +10,7 @@ namespace RopePatrol.Desktop.Drawing;
 internal sealed class FrameDrawer : IDisposable
 {
     private static readonly Raylib_cs.Color BarColor = new(28, 36, 52, 255);
-    private readonly SupersampledCanvas canvas = new();
+    private readonly SmoothedCanvas canvas = new();
     private readonly SceneDrawer scene = new();
     private readonly TitleFont title = new();
 

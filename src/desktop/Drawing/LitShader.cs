@@ -14,54 +14,61 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        out vec4 fragBase;
         void main()
         {
+            // A triangle has one colour, so it goes to linear light here, once a corner, not once a pixel.
+            vec4 tint = colDiffuse * vertexColor;
+            fragBase = vec4(pow(max(tint.rgb, vec3(0.0)), vec3(2.2)), tint.a);
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
+    // The light's colours come in linear and the sun's direction normalised, worked out once a frame.
     private const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
+        in vec4 fragBase;
+        uniform vec3 toSun;
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 cameraPosition;
         out vec4 finalColor;
 
-        vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
-        vec3 toSrgb(vec3 c) { return pow(max(c, vec3(0.0)), vec3(1.0 / 2.2)); }
-
         void main()
         {
             vec3 n = length(fragNormal) > 1e-5 ? normalize(fragNormal) : vec3(0.0, 1.0, 0.0);
             vec3 toEye = normalize(cameraPosition - fragPosition);
-            vec3 toSun = -normalize(sunDirection);
-            vec3 base = toLinear(colDiffuse.rgb);
-            vec3 sky = toLinear(ambientSky);
 
             float wrapped = max((dot(n, toSun) + 0.3) / 1.3, 0.0);
-            vec3 ambient = mix(toLinear(ambientGround), sky, n.y * 0.5 + 0.5);
-            vec3 light = ambient * 0.55 + toLinear(sunColor) * wrapped * 0.75;
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
-            float highlight = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 48.0);
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            vec3 light = ambient * 0.55 + sunColor * wrapped * 0.75;
+            // Powers by multiplication: a software renderer spends far longer on pow().
+            float facing = 1.0 - max(dot(n, toEye), 0.0);
+            float rim = facing * facing * facing;
+            float h = max(dot(n, normalize(toSun + toEye)), 0.0);
+            float h2 = h * h;
+            float h4 = h2 * h2;
+            float h16 = h4 * h4 * h4 * h4;
+            float highlight = h16 * h16 * h16;
 
-            vec3 colour = base * light + sky * rim * 0.22 + toLinear(sunColor) * highlight * 0.06;
-            finalColor = vec4(toSrgb(colour), colDiffuse.a);
+            vec3 colour = fragBase.rgb * light + ambientSky * rim * 0.22 + sunColor * highlight * 0.06;
+            finalColor = vec4(pow(max(colour, vec3(0.0)), vec3(1.0 / 2.2)), fragBase.a);
         }
         """;
 
-    private readonly int sunDirection;
+    private readonly int toSun;
     private readonly int sunColor;
     private readonly int ambientSky;
     private readonly int ambientGround;
@@ -70,7 +77,7 @@ internal sealed class LitShader : IDisposable
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+        toSun = Raylib.GetShaderLocation(Shader, "toSun");
         sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");
         ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
@@ -82,16 +89,25 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>The one material every mesh is drawn with; its colour is set per draw.</summary>
+    /// <summary>
+    /// The one material every mesh is drawn with. Its colour tints the vertices' own: white for a
+    /// batch, whose vertices carry their colours, a part's colour for a mesh drawn alone.
+    /// </summary>
     public Material Material { get; }
 
     public void SetFrame(in RopePatrol.Platform.Rendering.LightingState lighting, Vector3 eye)
     {
-        Raylib.SetShaderValue(Shader, sunDirection, lighting.SunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, sunColor, RaylibConvert.Rgb(lighting.SunColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambientSky, RaylibConvert.Rgb(lighting.AmbientSky), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambientGround, RaylibConvert.Rgb(lighting.AmbientGround), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, toSun, -Vector3.Normalize(lighting.SunDirection), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, sunColor, Linear(lighting.SunColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambientSky, Linear(lighting.AmbientSky), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambientGround, Linear(lighting.AmbientGround), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, cameraPosition, eye, ShaderUniformDataType.Vec3);
+    }
+
+    private static Vector3 Linear(RopePatrol.Platform.Mathematics.Color color)
+    {
+        var rgb = Vector3.Max(RaylibConvert.Rgb(color), Vector3.Zero);
+        return new Vector3(MathF.Pow(rgb.X, 2.2f), MathF.Pow(rgb.Y, 2.2f), MathF.Pow(rgb.Z, 2.2f));
     }
 
     public unsafe void SetColor(Raylib_cs.Color color) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;

@@ -8,18 +8,27 @@ namespace RopePatrol.Desktop.Drawing;
 /// <summary>
 /// Draws a frame's 3D draw list through the list's own camera matrices: opaque meshes, blob
 /// shadows, polylines as lit tubes, see-through meshes, then particles as camera-facing quads.
+/// Meshes go through one batch, a few draw calls for the whole stage.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>
+    /// A coarser copy is drawn while its facets' deepest points stray less than this from the true
+    /// surface on screen; its outline, along the facets' edges, strays less still.
+    /// </summary>
+    private const float MostDeviationPixels = 0.75f;
+
     private readonly LitShader lit = new();
+    private readonly MeshBatch batch = new();
     private readonly GpuMeshCache meshes = new();
     private readonly SoftDot shadowDot = new(0.15f);
     private readonly SoftDot particleDot = new(0.35f);
     private readonly Platform.Rendering.Mesh tube = PrimitiveMeshes.Cylinder();
     private readonly Platform.Rendering.Mesh joint = PrimitiveMeshes.Sphere();
+    private float focalPixels;
 
     public void Draw(DrawList list)
     {
@@ -31,29 +40,40 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(ToRaylib(list.View));
         Rlgl.EnableDepthTest();
-        // Our view mirrors the usual right-handed one, so faces are kept from both sides.
-        Rlgl.DisableBackfaceCulling();
+        // Every mesh is closed or seen from its front, so only faces turned to the camera are drawn.
+        // Our view mirrors the usual right-handed one, which turns the windings round: the faces
+        // to drop are the "front" ones.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
 
         lit.SetFrame(list.Lighting, list.CameraPosition);
+        // A world unit at a depth of one spans this many pixels.
+        focalPixels = list.Projection.M22 * list.ViewportHeight * 0.5f;
         DrawMeshes(list.Opaque.Items);
-        DrawShadows(list);
         DrawLines(list);
+        Flush();
+        DrawShadows(list);
         Rlgl.DisableDepthMask();
-        DrawSeeThrough(list.Transparent.Items);
+        // See-through meshes keep to their front faces above all: a flat one lying on the ground
+        // would otherwise blend its bottom face, level with the ground, in a flickering pattern.
+        DrawMeshes(list.Transparent.Items);
+        Flush();
         DrawParticles(list);
         Rlgl.EnableDepthMask();
 
-        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+        batch.EndFrame();
         meshes.EndFrame();
     }
 
     public void Dispose()
     {
+        batch.Dispose();
         meshes.Dispose();
         shadowDot.Dispose();
         particleDot.Dispose();
@@ -64,8 +84,26 @@ internal sealed class SceneDrawer : IDisposable
     {
         foreach (ref readonly var draw in draws)
         {
-            DrawMesh(draw.Mesh, draw.World, draw.Color);
+            DrawMesh(DetailFor(draw), draw.World, draw.Color);
         }
+    }
+
+    /// <summary>
+    /// The mesh itself, or its coarser copy when drawn so small that the two look the same: a
+    /// software renderer's time goes on triangles, and a character's hands and feet are a few pixels.
+    /// </summary>
+    private Platform.Rendering.Mesh DetailFor(in MeshDraw draw)
+    {
+        if (draw.Mesh.Coarser is not { } coarser || draw.Depth <= 0f)
+        {
+            return draw.Mesh;
+        }
+        var w = draw.World;
+        var scale = MathF.Sqrt(MathF.Max(
+            new Vector3(w.M11, w.M12, w.M13).LengthSquared(),
+            MathF.Max(new Vector3(w.M21, w.M22, w.M23).LengthSquared(), new Vector3(w.M31, w.M32, w.M33).LengthSquared())));
+        var deviationPixels = coarser.Deviation * scale * focalPixels / draw.Depth;
+        return deviationPixels < MostDeviationPixels ? coarser.Mesh : draw.Mesh;
     }
 
     private void DrawMesh(Platform.Rendering.Mesh mesh, Matrix4x4 world, Platform.Mathematics.Color color)
@@ -74,22 +112,21 @@ internal sealed class SceneDrawer : IDisposable
         {
             return;
         }
+        if (MeshBatch.Fits(mesh))
+        {
+            batch.Add(mesh, world, ToRaylib(color));
+            return;
+        }
+        // Too large to share a buffer: it goes alone, after what was batched before it.
+        Flush();
         lit.SetColor(ToRaylib(color));
         Raylib.DrawMesh(meshes.Get(mesh), lit.Material, ToRaylib(world));
     }
 
-    /// <summary>
-    /// See-through meshes keep only the faces turned to the camera: a flat one lying on the ground
-    /// would otherwise blend its bottom face, level with the ground, in a flickering pattern.
-    /// </summary>
-    private void DrawSeeThrough(ReadOnlySpan<MeshDraw> draws)
+    private void Flush()
     {
-        Rlgl.EnableBackfaceCulling();
-        // Our mirrored view turns the windings round, so the faces to drop are the "front" ones.
-        Rlgl.SetCullFace(CullFront);
-        DrawMeshes(draws);
-        Rlgl.SetCullFace(CullBack);
-        Rlgl.DisableBackfaceCulling();
+        lit.SetColor(Raylib_cs.Color.White);
+        batch.Flush(lit.Material);
     }
 
     private void DrawShadows(DrawList list)

@@ -31,8 +31,9 @@ internal sealed class TitleFont : IDisposable
             font = Raylib.GetFontDefault();
             return;
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        // Drawn at about half its baked size; bilinear reads keep it smooth there, and a software
+        // renderer pays several times as much for every pixel read between mipmap levels.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
     }
 
     /// <summary>White text with a soft shadow, centred on a point.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using RopePatrol.Game.Characters.Animation;
 using RopePatrol.Platform.Animation;
 using RopePatrol.Platform.Navigation;
 using RopePatrol.Platform.Physics;
@@ -18,6 +19,10 @@ public abstract class CharacterController : Component
 {
     private const float StateFade = 0.25f;
     private const float SmokeCooldownSeconds = 0.15f;
+
+    private static readonly CharacterAnimation[] BareHandStrikes = [CharacterAnimation.Punch, CharacterAnimation.Kick];
+    private static readonly CharacterAnimation[] WeaponStrikes = [CharacterAnimation.Hit1, CharacterAnimation.Hit2];
+    private static readonly CharacterAnimation[] AnyStrikes = [CharacterAnimation.Hit1, CharacterAnimation.Hit2, CharacterAnimation.Punch, CharacterAnimation.Kick];
 
     public NavMeshAgent navMeshAgent = null!;
     public Camera? cam;
@@ -58,55 +63,27 @@ public abstract class CharacterController : Component
         return path.Status == NavMeshPathStatus.PathComplete;
     }
 
-    public static float GetLength(NavMeshPath path)
-    {
-        if (path.Status == NavMeshPathStatus.PathInvalid || path.CornerCount < 2)
-        {
-            return 0f;
-        }
-        return path.Length;
-    }
-
     public void PlayCharacterAnimation(CharacterAnimation charAnim)
     {
-        switch (charAnim)
+        if (charAnim == CharacterAnimation.RandomHit)
         {
-            case CharacterAnimation.Idle:
-                anim.CrossFade("Idle", StateFade);
-                canAttack = false;
-                break;
-            case CharacterAnimation.Run:
-                anim.CrossFade("Running", StateFade);
-                canAttack = false;
-                break;
-            case CharacterAnimation.RandomHit:
-                PlayRandomHit();
-                break;
-            case CharacterAnimation.Hit1:
-                anim.CrossFade("Hit1", StateFade);
-                break;
-            case CharacterAnimation.Hit2:
-                anim.CrossFade("Hit2", StateFade);
-                break;
-            case CharacterAnimation.Punch:
-                anim.CrossFade("Punch", StateFade);
-                break;
-            case CharacterAnimation.Kick:
-                anim.CrossFade("Kick", StateFade);
-                break;
-            case CharacterAnimation.Win:
-                anim.CrossFade("Win", StateFade);
-                canAttack = false;
-                break;
-            case CharacterAnimation.Lose:
-                Transform.Rotation = FallRoom.Facing(Host.System<PhysicsWorld>(), Transform.Position, Transform.Rotation);
-                anim.CrossFade("Death", StateFade);
-                canAttack = false;
-                break;
-            case CharacterAnimation.Dance:
-                anim.CrossFade("Dance", StateFade);
-                canAttack = false;
-                break;
+            PlayRandomHit();
+            return;
+        }
+        if (charAnim == CharacterAnimation.Lose)
+        {
+            // A beaten character falls towards open ground, not into a wall or off the stage.
+            Transform.Rotation = FallRoom.Facing(Host.System<PhysicsWorld>(), Transform.Position, Transform.Rotation);
+        }
+        var (state, endsAttack) = StateOf(charAnim);
+        if (state is null)
+        {
+            return;
+        }
+        anim.CrossFade(state, StateFade);
+        if (endsAttack)
+        {
+            canAttack = false;
         }
     }
 
@@ -153,25 +130,46 @@ public abstract class CharacterController : Component
         navMeshAgent.IsStopped = true;
     }
 
+    /// <summary>
+    /// The animator state each request plays, and whether it takes the character out of attack
+    /// mode: idling, running, winning, dying and dancing do; a strike leaves it as it was.
+    /// </summary>
+    private static (string? State, bool EndsAttack) StateOf(CharacterAnimation charAnim) => charAnim switch
+    {
+        CharacterAnimation.Idle => (CharacterStates.Idle, true),
+        CharacterAnimation.Run => (CharacterStates.Running, true),
+        CharacterAnimation.Hit1 => (CharacterStates.Hit1, false),
+        CharacterAnimation.Hit2 => (CharacterStates.Hit2, false),
+        CharacterAnimation.Punch => (CharacterStates.Punch, false),
+        CharacterAnimation.Kick => (CharacterStates.Kick, false),
+        CharacterAnimation.Win => (CharacterStates.Win, true),
+        CharacterAnimation.Lose => (CharacterStates.Death, true),
+        CharacterAnimation.Dance => (CharacterStates.Dance, true),
+        _ => (null, false),
+    };
+
+    /// <summary>A strike of the character's kind, each as likely as the others; nothing outside attack mode.</summary>
     private void PlayRandomHit()
     {
         if (!canAttack)
         {
             return;
         }
-        var random = Host.Random;
-        CharacterAnimation? strike = currentHitType switch
+        var strikes = StrikesOf(currentHitType);
+        if (strikes.Length > 0)
         {
-            CharacterHitType.NoWeapon => random.Range(0, 2) == 0 ? CharacterAnimation.Punch : CharacterAnimation.Kick,
-            CharacterHitType.BluntWeapon => random.Range(0, 2) == 0 ? CharacterAnimation.Hit1 : CharacterAnimation.Hit2,
-            CharacterHitType.Both => (CharacterAnimation)(random.Range(0, 4) + 3),
-            _ => null,
-        };
-        if (strike is { } picked)
-        {
-            PlayCharacterAnimation(picked);
+            PlayCharacterAnimation(strikes[Host.Random.Range(0, strikes.Length)]);
         }
     }
+
+    // In draw order: the first strike of each kind is drawn by a 0.
+    private static CharacterAnimation[] StrikesOf(CharacterHitType hitType) => hitType switch
+    {
+        CharacterHitType.NoWeapon => BareHandStrikes,
+        CharacterHitType.BluntWeapon => WeaponStrikes,
+        CharacterHitType.Both => AnyStrikes,
+        _ => [],
+    };
 
     private IEnumerator SmokeCooldown()
     {

@@ -59,7 +59,7 @@ public sealed class CopsController : CharacterController
             isAtDestination = true;
             PlayCharacterAnimation(CharacterAnimation.RandomHit);
             navMeshAgent.IsStopped = true;
-            TurnbaseFightController.instance!.FinishedPathing();
+            TurnbaseFightController.instance!.FinishedPathing(this);
         }
     }
 

@@ -38,7 +38,7 @@ public sealed class EnemyController : CharacterController
             PlayCharacterAnimation(CharacterAnimation.RandomHit);
             navMeshAgent.Destination = Transform.Position;
             navMeshAgent.IsStopped = true;
-            TurnbaseFightController.instance!.ThiefFinishedPathing(Transform.Position);
+            TurnbaseFightController.instance!.ThiefFinishedPathing(this);
         }
     }
 

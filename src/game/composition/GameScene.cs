@@ -1,4 +1,3 @@
-using System.Numerics;
 using RopePatrol.Game.Characters;
 using RopePatrol.Game.Characters.Templates;
 using RopePatrol.Game.Frame;
@@ -58,8 +57,8 @@ public static class GameScene
             maps[i] = scene.CreateObject($"Map {i + 1:00}");
             maps[i].SetActive(false);
             var map = maps[i].AddComponent<LevelMap>();
-            map.level = content.Levels[i];
-            map.builder = builder;
+            map.Level = content.Levels[i];
+            map.Builder = builder;
         }
 
         var managers = scene.CreateObject("Managers");

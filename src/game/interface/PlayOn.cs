@@ -22,7 +22,7 @@ public sealed class PlayOn : HostSystem
     /// <summary>A win or lose screen has been asked for: the game scene opens again shortly.</summary>
     internal void ResultShown() => reopenAt = Host.Time.UnscaledTime + ResultSeconds;
 
-    public override void Step()
+    public override void Update()
     {
         if (Host.Time.UnscaledTime >= reopenAt)
         {

@@ -35,9 +35,9 @@ public sealed partial class UIManager
 
     private void PlayOnAfter(bool resultShown)
     {
-        if (resultShown && Host.HasSystem<PlayOn>())
+        if (resultShown && Host.TryGetSystem<PlayOn>(out var playOn))
         {
-            Host.System<PlayOn>().ResultShown();
+            playOn.ResultShown();
         }
     }
 }

@@ -1,4 +1,5 @@
 using RopePatrol.Game.Data;
+using RopePatrol.Game.Frame;
 using RopePatrol.Game.Save;
 using RopePatrol.Game.Stage.Building;
 using RopePatrol.Platform.Mathematics;
@@ -11,11 +12,8 @@ namespace RopePatrol.Game.Progression;
 /// Chooses the level map from the saved level: tints the two shared ground materials and
 /// switches that one map on. <see cref="NextMap"/> stores the level to play after this one.
 /// </summary>
-public sealed class MapController : Component
+public sealed class MapController : SelfRegisteringComponent<MapController>
 {
-    /// <summary>The newest map chooser.</summary>
-    public static MapController? instance;
-
     public bool isTest;
     public SceneObject[] maps = [];
     public int currentMap;

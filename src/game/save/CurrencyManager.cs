@@ -90,7 +90,7 @@ public static class CurrencyManager
         {
             return 0;
         }
-        var host = GameHost.Current!;
+        var host = GameHost.Running;
         // Adjusting to UTC takes a written offset at its word and leaves a plain wall time unspecified,
         // so the machine's own zone never enters.
         if (!DateTime.TryParse(dateTime, CultureInfo.CurrentCulture, DateTimeStyles.AdjustToUniversal, out var then))

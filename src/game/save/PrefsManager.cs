@@ -12,7 +12,7 @@ namespace RopePatrol.Game.Save;
 /// </summary>
 public static class PrefsManager
 {
-    private static IKeyValueStore Store => GameHost.Current!.Store;
+    private static IKeyValueStore Store => GameHost.Running.Store;
 
     /// <summary>Index of the level to play, from 0; the player sees this plus 1.</summary>
     public static int Level
@@ -44,8 +44,8 @@ public static class PrefsManager
     /// <summary>Reading it before it was ever written throws <see cref="FormatException"/>.</summary>
     public static DateTime DateTimeExit
     {
-        get => DateTimeText.Parse(Store.GetString(SaveKeys.DateTimeExit), GameHost.Current!.Clock);
-        set => Store.SetString(SaveKeys.DateTimeExit, DateTimeText.Format(value, GameHost.Current!.Clock));
+        get => DateTimeText.Parse(Store.GetString(SaveKeys.DateTimeExit), GameHost.Running.Clock);
+        set => Store.SetString(SaveKeys.DateTimeExit, DateTimeText.Format(value, GameHost.Running.Clock));
     }
 
     public static int LastPickedItemWeaponStore

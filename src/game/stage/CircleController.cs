@@ -30,7 +30,6 @@ public sealed class CircleController : Component
         if (linePoint.CompareTag(GreenLineTag))
         {
             currentUpperLine = linePoint;
-            Host.Log.Info("AA");
         }
         else if (currentUpperLine is null)
         {

@@ -20,6 +20,19 @@ public sealed class LineController : Component
     private const float MarkerLift = 0.1f;
     private const float SharedLift = 0.2f;
 
+    // The rope is asked for a length in proportion to the distance between its end markers:
+    // before the first frame with more slack and a higher ceiling than during play.
+    private const float StartLengthPerUnit = 0.3f;
+    private const float StartLongestRope = 100f;
+    private const float PlayLengthPerUnit = 0.4f;
+    private const float PlayLongestRope = 20f;
+    private const float ShortestRope = 1f;
+
+    private const float RopeScale = 3f;
+
+    /// <summary>How much longer than the line its collider is: a quarter at each end.</summary>
+    private const float ColliderOverhang = 0.5f;
+
     public Polyline line = null!;
     public Camera cam = null!;
     public LayerMask circleLayer;
@@ -36,17 +49,16 @@ public sealed class LineController : Component
     private LineState currentLineState;
     private int indexStartLineDrag;
     private Vector3 lastPos;
-    private readonly List<MeshRenderer> circleMeshes = [];
 
     internal LineState State => currentLineState;
+
+    private int FixedEnd => indexStartLineDrag == 0 ? 1 : 0;
 
     protected override void Awake()
     {
         line.SetPoint(0, starterLine[0].Position);
         line.SetPoint(1, starterLine[1].Position);
         ropeMesh = cursor.GetComponent<MeshRenderer>();
-        circleMeshes.Add(UpPos.SceneObject.GetComponentInChildren<MeshRenderer>(includeInactive: true)!);
-        circleMeshes.Add(DownPos.SceneObject.GetComponentInChildren<MeshRenderer>(includeInactive: true)!);
     }
 
     protected override void Start()
@@ -57,8 +69,8 @@ public sealed class LineController : Component
         DownPos.Position = starterLine[1].Position + new Vector3(0, MarkerLift, 0);
         currentLineState = LineState.Idle;
         RotateCollider(true);
-        cursor.ChangeLength(Math.Clamp(Vector3.Distance(UpPos.Position, DownPos.Position) * 0.3f, 1f, 100f));
-        cursor.Transform.LocalScale = new Vector3(3, 3, 3);
+        RequestRopeLength(StartLengthPerUnit, StartLongestRope);
+        cursor.Transform.LocalScale = new Vector3(RopeScale, RopeScale, RopeScale);
     }
 
     protected override void Update()
@@ -67,6 +79,12 @@ public sealed class LineController : Component
         {
             LineInteraction();
         }
+        else if (currentLineState == LineState.Dragging)
+        {
+            // Input closed under the finger (a panel opened over the stage): the drag ends as a
+            // refused drop, or the end would hang off its post and jump on with the next touch.
+            RefuseDrop(raiseMarker: true);
+        }
     }
 
     private void LineInteraction()
@@ -74,7 +92,8 @@ public sealed class LineController : Component
         var pointer = Host.System<PointerInput>();
         if (currentLineState == LineState.Idle)
         {
-            if (pointer.PressedThisFrame)
+            // A press on a button or panel is the interface's, never the start of a drag under it.
+            if (pointer.PressedThisFrame && !pointer.PressTakenByInterface)
             {
                 TryStartDrag(pointer);
             }
@@ -116,7 +135,7 @@ public sealed class LineController : Component
         }
         indexStartLineDrag = index;
         lastPos = circlePos;
-        TurnbaseFightController.instance!.InteractWithCircle(line.GetPoint(index == 0 ? 1 : 0));
+        TurnbaseFightController.instance!.InteractWithCircle(line.GetPoint(FixedEnd));
         currentLineState = LineState.Dragging;
     }
 
@@ -134,55 +153,67 @@ public sealed class LineController : Component
 
     private void FinishDrag(PointerInput pointer)
     {
-        var stage = TurnbaseFightController.instance!;
-        var circle = currentCircle!;
         if (!CastPointer(pointer, circleLayer, out var hit))
         {
-            ReturnTutorialHints();
-            stage.getOtherLineCircleToTransparent(SceneObject, false);
-            ChangeLengthRope(Raised(lastPos));
-            line.SetPoint(indexStartLineDrag, lastPos);
-            stage.ResetCircleMat();
-            currentLineState = LineState.Idle;
+            RefuseDrop(raiseMarker: true);
             return;
         }
+        var stage = TurnbaseFightController.instance!;
         var target = hit.Transform.SceneObject.GetComponent<CircleController>()!;
         var dropPos = hit.Transform.Position;
-        var height = dropPos.Y;
+        var markerPos = dropPos;
         if (stage.CheckIfSamePoint(dropPos, SceneObject, indexStartLineDrag))
         {
-            height = dropPos.Y + SharedLift;
+            markerPos.Y += SharedLift;
             target.isSamePointAsOther = true;
         }
+        if (Points.Equal(line.GetPoint(FixedEnd), dropPos))
+        {
+            RefuseDrop(raiseMarker: true);
+        }
+        else if (stage.CheckIfTooManySamePoint(dropPos, SceneObject, indexStartLineDrag))
+        {
+            RefuseDrop(raiseMarker: false);
+        }
+        else
+        {
+            TakeDrop(target, dropPos, markerPos);
+        }
+    }
+
+    /// <summary>
+    /// Every drop the stage does not take, and a drag cut short, end here: the end goes back to
+    /// the post it left, the other ropes' markers and every post look as before, and the
+    /// tutorial hints come back. The marker stands raised there when that post is shared, except
+    /// after a drop refused for sharing too many points, where it goes back level.
+    /// </summary>
+    private void RefuseDrop(bool raiseMarker)
+    {
+        var stage = TurnbaseFightController.instance!;
         stage.getOtherLineCircleToTransparent(SceneObject, false);
-        var otherEnd = line.GetPoint(indexStartLineDrag == 0 ? 1 : 0);
-        if (Points.Equal(otherEnd, dropPos))
-        {
-            line.SetPoint(indexStartLineDrag, lastPos);
-            ChangeLengthRope(Raised(lastPos));
-            stage.ResetCircleMat();
-            currentLineState = LineState.Idle;
-            ReturnTutorialHints();
-            return;
-        }
-        if (stage.CheckIfTooManySamePoint(dropPos, SceneObject, indexStartLineDrag))
-        {
-            line.SetPoint(indexStartLineDrag, lastPos);
-            ChangeLengthRope(lastPos);
-            stage.ResetCircleMat();
-            currentLineState = LineState.Idle;
-            return;
-        }
+        line.SetPoint(indexStartLineDrag, lastPos);
+        ChangeLengthRope(raiseMarker ? Raised(lastPos) : lastPos);
+        stage.ResetCircleMat();
+        currentLineState = LineState.Idle;
+        ReturnTutorialHints();
+    }
+
+    /// <summary>The end lands on <paramref name="target"/>; a move to a new post hands the fight check its turn.</summary>
+    private void TakeDrop(CircleController target, Vector3 dropPos, Vector3 markerPos)
+    {
+        var stage = TurnbaseFightController.instance!;
+        var left = currentCircle!;
+        stage.getOtherLineCircleToTransparent(SceneObject, false);
         stage.CanInteractLine = false;
         target.currentUpperLine = SceneObject;
         if (!stage.CheckIfSamePoint(dropPos, SceneObject, indexStartLineDrag))
         {
-            circle.isSamePointAsOther = false;
+            left.isSamePointAsOther = false;
         }
         line.SetPoint(indexStartLineDrag, dropPos);
-        var markerPos = new Vector3(dropPos.X, height, dropPos.Z);
         if (Points.Equal(lastPos, dropPos))
         {
+            // Back on the post it left: nothing has moved, so nothing is checked.
             ReturnTutorialHints();
             currentLineState = LineState.Idle;
             stage.CanInteractLine = true;
@@ -192,7 +223,7 @@ public sealed class LineController : Component
         }
         UIManager.Instance!.Tutorial2.SetActive(false);
         ChangeLengthRope(markerPos);
-        circle.RevertBack(SceneObject);
+        left.RevertBack(SceneObject);
         CreateController.Instance!.CreatePickLineEffect(dropPos);
         RotateCollider(false);
         stage.ResetCircleMat();
@@ -227,8 +258,11 @@ public sealed class LineController : Component
         {
             marker.Position = position + new Vector3(0, MarkerLift, 0);
         }
-        cursor.ChangeLength(Math.Clamp(Vector3.Distance(UpPos.Position, DownPos.Position) * 0.4f, 1f, 20f));
+        RequestRopeLength(PlayLengthPerUnit, PlayLongestRope);
     }
+
+    private void RequestRopeLength(float perUnit, float longest) =>
+        cursor.ChangeLength(Math.Clamp(Vector3.Distance(UpPos.Position, DownPos.Position) * perUnit, ShortestRope, longest));
 
     /// <summary>Lays the collider along the line, overhanging each end by a quarter; a taken drop then starts the stage's check.</summary>
     public void RotateCollider(bool starting)
@@ -244,7 +278,7 @@ public sealed class LineController : Component
         colliderTransform.Rotation = Transform.LookRotation(a - b, Vector3.UnitZ);
         var euler = colliderTransform.EulerAngles;
         colliderTransform.EulerAngles = new Vector3(euler.X, euler.Y, 0);
-        colliderTransform.LocalScale = new Vector3(1, 1, Vector3.Distance(a, b) + 0.5f);
+        colliderTransform.LocalScale = new Vector3(1, 1, Vector3.Distance(a, b) + ColliderOverhang);
         if (!starting)
         {
             TurnbaseFightController.instance!.CheckAfterFinishDrawingLine();

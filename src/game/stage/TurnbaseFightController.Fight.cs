@@ -3,7 +3,6 @@ using System.Numerics;
 using RopePatrol.Game.Characters;
 using RopePatrol.Game.Interface;
 using RopePatrol.Game.Progression;
-using RopePatrol.Platform.Navigation;
 using RopePatrol.Platform.Routines;
 using RopePatrol.Platform.Scenes;
 
@@ -11,7 +10,8 @@ namespace RopePatrol.Game.Stage;
 
 /// <summary>
 /// The fight: after a rope has moved, who can reach whom, who runs, the cloud over the brawl,
-/// and what the outcome does to the stage.
+/// and what the outcome does to the stage. The fight is always in one <see cref="FightPhase"/>,
+/// and <see cref="MoveTo"/> is the one place it changes.
 /// </summary>
 public sealed partial class TurnbaseFightController
 {
@@ -29,42 +29,58 @@ public sealed partial class TurnbaseFightController
     public EnemyGroupController[] enemyGroups = [];
     public int EnemyNumber;
     private int DeadGroups;
-    private int FinishedPathingCops;
-    private int FinishedPathingEnemies;
     public SceneObject FightSmokeEffect = null!;
     private int AvailableGroups;
     public bool CanAddCop;
     public bool isCopsVsGroupsOfEnemy;
 
+    // Who has come in during the run under way: the first arrival starts the brawl, the last one
+    // the result, and a character that reports twice is counted once.
+    private readonly HashSet<CharacterController> arrived = [];
+
     // Where the squad is running to fight, until its last arrival; a cop who joins meanwhile follows it there.
     private Vector3? copsHeadedFor;
+
+    public FightPhase Phase { get; private set; } = FightPhase.Drawing;
 
     /// <summary>Groups beaten since the stage began.</summary>
     internal int BeatenGroups => DeadGroups;
 
     private bool IsLevelWon => DeadGroups >= enemyGroups.Length;
 
+    /// <summary>
+    /// Moves the fight on, if <see cref="FightPhases.Leads"/> allows it: any other move is refused
+    /// and traced, so a lost level is never played on and a run is never counted twice.
+    /// </summary>
+    private bool MoveTo(FightPhase next)
+    {
+        if (!Phase.Leads(next))
+        {
+            Host.Log.Debug($"Fight: {Phase} does not lead to {next}");
+            return false;
+        }
+        Host.Log.Debug($"Fight: {Phase} -> {next}");
+        Phase = next;
+        switch (next)
+        {
+            case FightPhase.CopsRunning or FightPhase.RobbersCharging:
+                arrived.Clear();
+                break;
+            case FightPhase.Resolving:
+                copsHeadedFor = null;
+                break;
+        }
+        return true;
+    }
+
     public IEnumerator StartCheckingCoroutine()
     {
         yield return new WaitSeconds(CheckDelaySeconds);
-        EnemyNumber = 0;
-        AvailableGroups = 0;
-        var last = 0;
-        for (var i = 0; i < enemyGroups.Length; i++)
-        {
-            var group = enemyGroups[i];
-            if (!group.isDead && playerCops[0].CheckIfPathIsAvailable(group.Transform.Position))
-            {
-                EnemyNumber += group.enemies.Length;
-                group.canReach = true;
-                last = i;
-                AvailableGroups++;
-            }
-        }
-
+        var last = CheckReachableGroups();
         if (EnemyNumber >= CopsNumber)
         {
             // The robbers are at least as many: they charge, and the cops hold their ground.
+            MoveTo(FightPhase.RobbersCharging);
             foreach (var robber in LiveReachableRobbers())
             {
                 robber.isAtDestination = false;
@@ -73,10 +89,15 @@ public sealed partial class TurnbaseFightController
         }
         else if (AvailableGroups >= 2)
         {
+            MoveTo(FightPhase.CopsRunning);
             isCopsVsGroupsOfEnemy = true;
             // A stage that opens two groups at once with no meeting spot of its own must not
             // stall with input off for good: they all meet on the squad's way to the nearest group.
-            middlePoint ??= StandInMeetingPoint();
+            if (middlePoint is null)
+            {
+                middlePoint = SceneObject.CreateChild("MiddlePoint").Transform;
+                middlePoint.Position = MeetingSpot.HalfwayToNearest(playerCops[0], LiveReachableGroups());
+            }
             var meeting = middlePoint.Position;
             foreach (var robber in LiveReachableRobbers())
             {
@@ -88,18 +109,24 @@ public sealed partial class TurnbaseFightController
         }
         else if (EnemyNumber < 1)
         {
+            MoveTo(IsLevelWon ? FightPhase.Won : FightPhase.Drawing);
             CanInteractLine = true;
         }
         else
         {
+            MoveTo(FightPhase.CopsRunning);
             SendCops(enemyGroups[last].Transform.Position);
         }
     }
 
-    /// <summary>A cop has arrived; the first one starts the brawl.</summary>
-    public void FinishedPathing()
+    /// <summary>A cop has arrived; the first one starts the brawl, the last one the result.</summary>
+    public void FinishedPathing(CopsController cop)
     {
-        if (FinishedPathingCops == 0)
+        if (Phase != FightPhase.CopsRunning || !arrived.Add(cop))
+        {
+            return;
+        }
+        if (arrived.Count == 1)
         {
             foreach (var group in LiveReachableGroups())
             {
@@ -113,10 +140,34 @@ public sealed partial class TurnbaseFightController
                 StartRoutine(SmokeEffectAfterDelay(cloudAt));
             }
         }
-        FinishedPathingCops++;
-        if (FinishedPathingCops >= CopsNumber)
+        if (arrived.Count >= CopsNumber)
         {
-            StartCopsResult();
+            StartResult();
+        }
+    }
+
+    /// <summary>A robber has reached the cop it charged; the first one starts the brawl, the last one the result.</summary>
+    public void ThiefFinishedPathing(CharacterController robber)
+    {
+        if (Phase != FightPhase.RobbersCharging || !arrived.Add(robber))
+        {
+            return;
+        }
+        if (arrived.Count == 1)
+        {
+            UIManager.Instance!.ShowHideLoseRedScreen(true);
+            var robberPositions = LiveReachableRobbers().Select(r => r.Transform.Position).ToList();
+            foreach (var cop in playerCops)
+            {
+                cop.Face(robberPositions[Host.Random.Range(0, robberPositions.Count)]);
+                cop.canAttack = true;
+                cop.PlayCharacterAnimation(CharacterAnimation.RandomHit);
+            }
+            StartRoutine(SmokeEffectAfterDelay((robber.Transform.Position + playerCops[0].Transform.Position) * 0.5f));
+        }
+        if (arrived.Count >= EnemyNumber)
+        {
+            StartResult();
         }
     }
 
@@ -129,13 +180,11 @@ public sealed partial class TurnbaseFightController
     {
         if (CopsNumber <= 0)
         {
-            // No cop is left to arrive, so no fight will start: the level is lost here.
             OnLose();
-            return;
         }
-        if (FinishedPathingCops > 0 && FinishedPathingCops >= CopsNumber)
+        else if (arrived.Count > 0 && arrived.Count >= CopsNumber)
         {
-            StartCopsResult();
+            StartResult();
         }
     }
 
@@ -151,33 +200,10 @@ public sealed partial class TurnbaseFightController
         {
             cop.PlayCharacterAnimation(CharacterAnimation.Dance);
         }
-        else if (copsHeadedFor is { } destination)
+        else if (Phase == FightPhase.CopsRunning && copsHeadedFor is { } destination)
         {
             cop.RunTo(destination);
             cop.isAtDestination = false;
-        }
-    }
-
-    /// <summary>A robber has reached a cop at <paramref name="charPos"/>; the first one starts the brawl.</summary>
-    public void ThiefFinishedPathing(Vector3 charPos)
-    {
-        if (FinishedPathingEnemies == 0)
-        {
-            UIManager.Instance!.ShowHideLoseRedScreen(true);
-            var robberPositions = LiveReachableRobbers().Select(r => r.Transform.Position).ToList();
-            foreach (var cop in playerCops)
-            {
-                cop.Face(robberPositions[Host.Random.Range(0, robberPositions.Count)]);
-                cop.canAttack = true;
-                cop.PlayCharacterAnimation(CharacterAnimation.RandomHit);
-            }
-            StartRoutine(SmokeEffectAfterDelay((charPos + playerCops[0].Transform.Position) * 0.5f));
-        }
-        FinishedPathingEnemies++;
-        if (FinishedPathingEnemies >= EnemyNumber)
-        {
-            FinishedPathingEnemies = 0;
-            StartRoutine(CheckResultAfterDelay());
         }
     }
 
@@ -188,48 +214,34 @@ public sealed partial class TurnbaseFightController
         FightSmokeEffect.SetActive(true);
     }
 
-    public void CheckFightResult() => StartRoutine(CheckResultAfterDelay());
-
     public IEnumerator CheckResultAfterDelay()
     {
         yield return new WaitSeconds(OutcomeDelaySeconds);
         FightSmokeEffect.SetActive(false);
         if (EnemyNumber < CopsNumber)
         {
-            CanAddCop = true;
-            DeadGroups += AvailableGroups;
-            foreach (var group in LiveReachableGroups().ToList())
-            {
-                group.isDead = true;
-                foreach (var robber in group.enemies)
-                {
-                    robber.OnDeath();
-                }
-            }
-            foreach (var cop in playerCops)
-            {
-                cop.canAttack = false;
-                cop.PlayCharacterAnimation(CharacterAnimation.Idle);
-            }
+            BeatReachableGroups();
         }
         else
         {
-            CanInteractLine = false;
-            StartRoutine(ShowLoseScreenOnDelay());
-            foreach (var robber in LiveReachableRobbers())
-            {
-                robber.canAttack = false;
-                robber.PlayCharacterAnimation(CharacterAnimation.Idle);
-            }
-            foreach (var cop in playerCops)
-            {
-                cop.weapon.SetActive(false);
-                cop.PlayCharacterAnimation(CharacterAnimation.Lose);
-            }
+            LoseToReachableRobbers();
         }
         var isWin = IsLevelWon;
+        if (isWin)
+        {
+            MoveTo(FightPhase.Won);
+        }
         yield return new WaitSeconds(InputBackSeconds);
 
+        // A lost level keeps input closed: a rope moved under the lose screen would have the robbers charge again.
+        if (Phase == FightPhase.Lost)
+        {
+            yield break;
+        }
+        if (Phase == FightPhase.Resolving)
+        {
+            MoveTo(FightPhase.Drawing);
+        }
         CanInteractLine = true;
         yield return new WaitSeconds(DanceAfterSeconds);
 
@@ -252,18 +264,92 @@ public sealed partial class TurnbaseFightController
         MapController.instance!.NextMap();
     }
 
-    public void OnWin() => CanInteractLine = false;
-
+    /// <summary>The level is lost: line input closes for good and the lose screen follows; a second loss changes nothing.</summary>
     public void OnLose()
     {
+        if (!MoveTo(FightPhase.Lost))
+        {
+            return;
+        }
         CanInteractLine = false;
         StartRoutine(ShowLoseScreenOnDelay());
     }
 
-    public IEnumerator ShowLoseScreenOnDelay()
+    public static IEnumerator ShowLoseScreenOnDelay()
     {
         yield return new WaitSeconds(LoseScreenAfterSeconds);
         UIManager.Instance!.ShowHideLoseScreen(true);
+    }
+
+    /// <summary>
+    /// Which live groups the squad leader can walk to now. Each live group's reach is set afresh,
+    /// so a group walled off since an earlier check is neither counted nor beaten with the next one.
+    /// The index of the last reachable group comes back.
+    /// </summary>
+    private int CheckReachableGroups()
+    {
+        EnemyNumber = 0;
+        AvailableGroups = 0;
+        var last = 0;
+        for (var i = 0; i < enemyGroups.Length; i++)
+        {
+            var group = enemyGroups[i];
+            if (group.isDead)
+            {
+                continue;
+            }
+            group.canReach = playerCops[0].CheckIfPathIsAvailable(group.Transform.Position);
+            if (group.canReach)
+            {
+                EnemyNumber += group.enemies.Length;
+                last = i;
+                AvailableGroups++;
+            }
+        }
+        return last;
+    }
+
+    private void StartResult()
+    {
+        if (MoveTo(FightPhase.Resolving))
+        {
+            StartRoutine(CheckResultAfterDelay());
+        }
+    }
+
+    /// <summary>The cops have won: the groups they reached fall (the first robber to die comes back as a cop) and the squad stands down.</summary>
+    private void BeatReachableGroups()
+    {
+        CanAddCop = true;
+        foreach (var group in LiveReachableGroups().ToList())
+        {
+            group.isDead = true;
+            DeadGroups++;
+            foreach (var robber in group.enemies)
+            {
+                robber.OnDeath();
+            }
+        }
+        foreach (var cop in playerCops)
+        {
+            cop.canAttack = false;
+            cop.PlayCharacterAnimation(CharacterAnimation.Idle);
+        }
+    }
+
+    private void LoseToReachableRobbers()
+    {
+        OnLose();
+        foreach (var robber in LiveReachableRobbers())
+        {
+            robber.canAttack = false;
+            robber.PlayCharacterAnimation(CharacterAnimation.Idle);
+        }
+        foreach (var cop in playerCops)
+        {
+            cop.weapon.SetActive(false);
+            cop.PlayCharacterAnimation(CharacterAnimation.Lose);
+        }
     }
 
     private void SendCops(Vector3 destination)
@@ -274,47 +360,6 @@ public sealed partial class TurnbaseFightController
             cop.RunTo(destination);
             cop.isAtDestination = false;
         }
-    }
-
-    private void StartCopsResult()
-    {
-        FinishedPathingCops = 0;
-        copsHeadedFor = null;
-        StartRoutine(CheckResultAfterDelay());
-    }
-
-    /// <summary>A meeting spot halfway along the squad leader's shortest way to a live reachable group.</summary>
-    private Transform StandInMeetingPoint()
-    {
-        var path = new NavMeshPath();
-        Vector3[] shortest = [playerCops[0].Transform.Position];
-        var shortestLength = float.PositiveInfinity;
-        foreach (var group in LiveReachableGroups())
-        {
-            playerCops[0].navMeshAgent.CalculatePath(group.Transform.Position, path);
-            if (path.Status == NavMeshPathStatus.PathComplete && path.Length < shortestLength)
-            {
-                shortestLength = path.Length;
-                shortest = path.Corners.ToArray();
-            }
-        }
-        var spot = SceneObject.CreateChild("MiddlePoint").Transform;
-        spot.Position = PointAlong(shortest, shortestLength / 2f);
-        return spot;
-    }
-
-    private static Vector3 PointAlong(Vector3[] corners, float distance)
-    {
-        for (var i = 1; i < corners.Length; i++)
-        {
-            var leg = Vector3.Distance(corners[i - 1], corners[i]);
-            if (distance <= leg)
-            {
-                return Vector3.Lerp(corners[i - 1], corners[i], leg > 0 ? distance / leg : 0f);
-            }
-            distance -= leg;
-        }
-        return corners[^1];
     }
 
     private CopsController RandomCop() => playerCops[Host.Random.Range(0, playerCops.Count)];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RopePatrol.Game.Save;
 using RopePatrol.Game.Characters;
+using RopePatrol.Game.Frame;
 using RopePatrol.Platform.Navigation;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
@@ -9,26 +10,38 @@ namespace RopePatrol.Game.Stage;
 
 /// <summary>
 /// The stage of one level map: gathers its posts and ropes, holds the line-input gate, and
-/// answers the ropes' questions about shared end points while the player drags.
+/// answers the ropes' questions while the player drags (through its <see cref="RopeJunctions"/>).
+/// The fight that follows a move is in the other half of this class.
 /// </summary>
-public sealed partial class TurnbaseFightController : Component
+public sealed partial class TurnbaseFightController : SelfRegisteringComponent<TurnbaseFightController>
 {
     public const string CircleTag = "Circle";
-    private const float SharedPointReach = 0.5f;
-
-    /// <summary>The stage of the active level map; the newest one created.</summary>
-    public static TurnbaseFightController? instance;
 
     public NavMeshSurface navSurface = null!;
     public Transform? middlePoint;
     public int CopsNumber = 3;
-    public bool CanInteractLine = true;
     public Polyline[] lines = [];
     public LineController[] lineControllers = [];
     public bool LineOnSamePoint;
 
     private bool Is2LinesTutorialPlayed = true;
     private readonly List<MeshRenderer> circles = [];
+    private RopeJunctions junctions = null!;
+
+    // The gate as the stage and the interface set it, and whether a panel over the stage holds it closed.
+    private bool lineInputOpen = true;
+    private bool lineInputHeld;
+
+    /// <summary>
+    /// The line-input gate: ropes react to the pointer only while it is open. Once the level is
+    /// lost it stays closed until the scene reloads, whoever asks; while a panel holds it (see
+    /// <see cref="HoldLineInput"/>) it reads closed, and what is set meanwhile waits for the panel to go.
+    /// </summary>
+    public bool CanInteractLine
+    {
+        get => lineInputOpen && !lineInputHeld;
+        set => lineInputOpen = value && Phase != FightPhase.Lost;
+    }
 
     /// <summary>True while the stored two-line tutorial flag says it has been played; nothing in the stage acts on it yet.</summary>
     internal bool TwoLinesTutorialPlayed => Is2LinesTutorialPlayed;
@@ -48,6 +61,7 @@ public sealed partial class TurnbaseFightController : Component
         }
         lines = [.. SceneObject.GetComponentsInChildren<Polyline>()];
         lineControllers = [.. SceneObject.GetComponentsInChildren<LineController>()];
+        junctions = new RopeJunctions(lines, lineControllers, circles, Host.Log);
         if (Host.Store.GetInt(SaveKeys.Tutorial2) == 0)
         {
             Is2LinesTutorialPlayed = false;
@@ -62,26 +76,20 @@ public sealed partial class TurnbaseFightController : Component
         CheckIfLinesSamePoint();
     }
 
+    /// <summary>
+    /// A panel over the stage (the settings) holds line input closed while it shows; a drag under
+    /// way ends as a refused drop. Letting go gives input back only as the stage has it now: open
+    /// if it was open or the fight has given it back meanwhile, closed during a fight or after a loss.
+    /// </summary>
+    public void HoldLineInput(bool isHeld) => lineInputHeld = isHeld;
+
     public void CheckIfLinesSamePoint()
     {
         if (lines.Length < 2)
         {
             return;
         }
-        LineOnSamePoint = false;
-        for (var i = 0; i < lines.Length; i++)
-        {
-            for (var j = i + 1; j < lines.Length; j++)
-            {
-                var a = lines[i];
-                var b = lines[j];
-                if (Points.Equal(a.GetPoint(0), b.GetPoint(0)) || Points.Equal(a.GetPoint(0), b.GetPoint(1))
-                    || Points.Equal(a.GetPoint(1), b.GetPoint(1)) || Points.Equal(a.GetPoint(1), b.GetPoint(0)))
-                {
-                    LineOnSamePoint = true;
-                }
-            }
-        }
+        LineOnSamePoint = junctions.AnyShareAPoint();
         if (!LineOnSamePoint)
         {
             foreach (var controller in lineControllers)
@@ -91,83 +99,24 @@ public sealed partial class TurnbaseFightController : Component
         }
     }
 
-    public bool CheckIfSamePoint(Vector3 posTo, SceneObject line, int excludePos) => CountSharedPoints(posTo, line, excludePos, log: true) > 0;
+    public bool CheckIfSamePoint(Vector3 posTo, SceneObject line, int excludePos) => junctions.CountSharedPoints(posTo, line, excludePos, trace: true) > 0;
 
-    public bool CheckIfTooManySamePoint(Vector3 posTo, SceneObject line, int excludePos) => CountSharedPoints(posTo, line, excludePos, log: false) > 1;
+    public bool CheckIfTooManySamePoint(Vector3 posTo, SceneObject line, int excludePos) => junctions.CountSharedPoints(posTo, line, excludePos, trace: false) > 1;
 
-    // Only the first two lines take part: the stages are laid out so that those are the two that can meet.
-    private int CountSharedPoints(Vector3 posTo, SceneObject line, int excludePos, bool log)
-    {
-        if (lines.Length < 2)
-        {
-            return 0;
-        }
-        var (own, other) = lines[1].SceneObject == line ? (lines[1], lines[0]) : (lines[0], lines[1]);
-        var count = 0;
-        for (var p = 0; p < 2; p++)
-        {
-            for (var q = 0; q < 2; q++)
-            {
-                var otherPoint = other.GetPoint(q);
-                if (p != excludePos)
-                {
-                    if (Points.Equal(own.GetPoint(p), otherPoint))
-                    {
-                        count++;
-                    }
-                    continue;
-                }
-                if (Vector3.Distance(posTo, otherPoint) < SharedPointReach)
-                {
-                    count++;
-                }
-                if (log)
-                {
-                    Host.Log.Info($"same {Points.Text(posTo)}   {Points.Text(otherPoint)}");
-                }
-            }
-        }
-        return count;
-    }
+    /// <summary>While an end is dragged, every post but the one under the fixed end turns see-through.</summary>
+    public void InteractWithCircle(Vector3 excludePos) => junctions.ShowPostsExcept(excludePos, CreateController.Instance!.circleTransparent);
 
-    public void InteractWithCircle(Vector3 excludePos)
-    {
-        foreach (var circle in circles)
-        {
-            if (!Points.Equal(circle.Transform.Position, excludePos))
-            {
-                circle.SharedMaterial = CreateController.Instance!.circleTransparent;
-            }
-        }
-    }
+    public void ResetCircleMat() => junctions.ShowAllPosts(CreateController.Instance!.circleNormal);
 
-    public void ResetCircleMat()
-    {
-        foreach (var circle in circles)
-        {
-            circle.SharedMaterial = CreateController.Instance!.circleNormal;
-        }
-    }
-
-    public void getOtherLineCircleToTransparent(SceneObject lineOJ, bool isTransparent)
-    {
-        if (lines.Length < 2)
-        {
-            return;
-        }
-        foreach (var controller in lineControllers)
-        {
-            if (controller.SceneObject != lineOJ)
-            {
-                controller.SetCircleTransparent(isTransparent);
-            }
-        }
-    }
+    public void getOtherLineCircleToTransparent(SceneObject lineOJ, bool isTransparent) => junctions.SetOtherMarkersHidden(lineOJ, isTransparent);
 
     /// <summary>A rope end has moved to a new post: the lines are checked again, then the fight check takes over.</summary>
     public void CheckAfterFinishDrawingLine()
     {
         CheckIfLinesSamePoint();
-        StartRoutine(StartCheckingCoroutine());
+        if (MoveTo(FightPhase.Checking))
+        {
+            StartRoutine(StartCheckingCoroutine());
+        }
     }
 }

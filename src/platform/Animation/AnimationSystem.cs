@@ -12,7 +12,7 @@ public sealed class AnimationSystem(GameHost host) : HostSystem(host)
 
     public int Count => animators.Count;
 
-    public override void Step()
+    public override void Update()
     {
         var count = animators.Count;
         if (snapshot.Length < count)

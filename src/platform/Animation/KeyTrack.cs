@@ -69,7 +69,7 @@ public abstract class KeyTrack<T> where T : struct
         return from >= last ? values[last] : Between(from, from + 1, times[from], times[from + 1], time, easing);
     }
 
-    protected abstract T Blend(T from, T to, float amount);
+    protected abstract T Blend(T start, T finish, float amount);
 
     private T Between(int fromKey, int toKey, float fromTime, float toTime, float time, ClipEasing easing)
     {

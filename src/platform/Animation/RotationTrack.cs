@@ -6,8 +6,8 @@ namespace RopePatrol.Platform.Animation;
 public sealed class RotationTrack(IReadOnlyList<(float Time, Quaternion Value)> keys)
     : KeyTrack<Quaternion>(Normalised(keys))
 {
-    protected override Quaternion Blend(Quaternion from, Quaternion to, float amount) =>
-        Quaternion.Normalize(Quaternion.Slerp(from, to, amount));
+    protected override Quaternion Blend(Quaternion start, Quaternion finish, float amount) =>
+        Quaternion.Normalize(Quaternion.Slerp(start, finish, amount));
 
     private static (float, Quaternion)[] Normalised(IReadOnlyList<(float Time, Quaternion Value)> keys) =>
         keys.Select(k => (k.Time, Quaternion.Normalize(k.Value))).ToArray();

@@ -1,10 +1,11 @@
 namespace RopePatrol.Platform.Diagnostics;
 
+/// <summary>Plain lines to standard output; warnings and errors to standard error.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(LogEntry entry)
     {
-        var writer = entry.Level == LogLevel.Info ? Console.Out : Console.Error;
+        var writer = entry.Level <= LogLevel.Info ? Console.Out : Console.Error;
         writer.WriteLine(entry.ToString());
     }
 }

@@ -1,7 +1,9 @@
 namespace RopePatrol.Platform.Diagnostics;
 
+/// <summary>How much a log line matters, least first: debug traces are for whoever chases a fault.</summary>
 public enum LogLevel
 {
+    Debug,
     Info,
     Warning,
     Error,
@@ -19,19 +21,22 @@ public interface ILogSink
 }
 
 /// <summary>
-/// The host's log. Every line is kept in memory (the newest <see cref="Capacity"/> of them, for
-/// tests and tools) and handed to each sink. A sink that fails is dropped, never the game.
+/// The host's log. Every line, debug lines too, is kept in memory (the newest
+/// <see cref="Capacity"/> of them, for tests and tools) and handed to each sink that takes its
+/// level. A sink that fails is dropped, never the game.
 /// </summary>
 public sealed class Log
 {
     private readonly List<LogEntry> entries = [];
-    private readonly List<ILogSink> sinks = [];
+    private readonly List<(ILogSink Sink, LogLevel Minimum)> sinks = [];
 
     public int Capacity { get; init; } = 20_000;
     public IReadOnlyList<LogEntry> Entries => entries;
 
-    public void AddSink(ILogSink sink) => sinks.Add(sink);
+    /// <summary>Hands the sink every line from <paramref name="minimum"/> up; by default the debug traces stay out.</summary>
+    public void AddSink(ILogSink sink, LogLevel minimum = LogLevel.Info) => sinks.Add((sink, minimum));
 
+    public void Debug(string text) => Write(new LogEntry(LogLevel.Debug, text));
     public void Info(string text) => Write(new LogEntry(LogLevel.Info, text));
     public void Warning(string text) => Write(new LogEntry(LogLevel.Warning, text));
     public void Error(string text) => Write(new LogEntry(LogLevel.Error, text));
@@ -52,9 +57,14 @@ public sealed class Log
         entries.Add(entry);
         for (var i = sinks.Count - 1; i >= 0; i--)
         {
+            var (sink, minimum) = sinks[i];
+            if (entry.Level < minimum)
+            {
+                continue;
+            }
             try
             {
-                sinks[i].Write(entry);
+                sink.Write(entry);
             }
             catch (IOException)
             {

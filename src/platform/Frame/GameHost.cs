@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using RopePatrol.Platform.Clock;
 using RopePatrol.Platform.Diagnostics;
@@ -23,6 +24,17 @@ namespace RopePatrol.Platform.Frame;
 /// <item>LateUpdate, like Update;</item>
 /// <item>delayed destructions that are due happen, then the scene loads and unloads asked for during the frame.</item>
 /// </list>
+///
+/// Everything a host depends on from outside (its store, its log, its clock and its random
+/// seed) is given when it is made and stays for its life, so a test or a tool builds a host in
+/// one expression: <c>new GameHost(store, seed: 7, clock: fixedClock)</c>. Whatever is left out
+/// gets the plain default: a store in memory, a log kept in memory only, the system's clock,
+/// seed <see cref="DefaultSeed"/>.
+///
+/// While a host runs game code on a thread (a frame step, a hook called from outside a frame,
+/// or an <see cref="Enter"/> scope) it is that thread's <see cref="Running"/> host. Platform
+/// code never asks for it: it reaches a component's own host. It is there for the game's
+/// one-instance access points and static facades, which have no component to ask.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -32,28 +44,45 @@ public sealed class GameHost : IDisposable
     private readonly List<HostSystem> systems = [];
     private HostSystem[] systemsInOrder = [];
 
-    public GameHost(IKeyValueStore? store = null, int seed = 1)
+    [ThreadStatic]
+    private static GameHost? running;
+
+    /// <summary>The seed of a host made without one: tests and tools that do not care still repeat themselves.</summary>
+    public const int DefaultSeed = 1;
+
+    /// <param name="store">The saved data; disposed with the host when it is disposable. None: a store in memory.</param>
+    /// <param name="seed">The seed of <see cref="Random"/>.</param>
+    /// <param name="clock">The wall clock the game reads. None: the system's.</param>
+    /// <param name="log">The log with its sinks already added, so that what happened before the host (opening the store) lands in the same place. None: a log kept in memory.</param>
+    public GameHost(IKeyValueStore? store = null, int seed = DefaultSeed, HostClock? clock = null, Log? log = null)
     {
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(Time);
+        Seed = seed;
         Random = new RandomSource(seed);
         Store = store ?? new MemoryStore();
-        Current = this;
+        Clock = clock ?? new HostClock();
+        Log = log ?? new Log();
     }
 
     /// <summary>
-    /// The host that runs now. The game's one-instance access points and static facades reach
-    /// the scene and the store through it; everything else goes through a component's own host.
+    /// The host running game code on this thread. Only the game's static access points ask for
+    /// it; reading it while no host runs here is a fault of the caller, not an empty answer.
     /// </summary>
-    public static GameHost? Current { get; private set; }
+    public static GameHost Running => running ?? throw new InvalidOperationException(
+        "No game host is running on this thread: game code runs inside a host's frame step or hooks, or inside a host.Enter() scope.");
 
     public FrameTime Time { get; } = new();
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
-    public Log Log { get; } = new();
+    public Log Log { get; }
+    public int Seed { get; }
     public RandomSource Random { get; }
-    public HostClock Clock { get; } = new();
-    public IKeyValueStore Store { get; set; }
+    public HostClock Clock { get; }
+    public IKeyValueStore Store { get; }
+
+    /// <summary>The one-instance values of this host; see <see cref="HostSlots"/>.</summary>
+    public HostSlots Slots { get; } = new();
 
     /// <summary>True while a frame step runs; structural changes asked for then are deferred to its end.</summary>
     public bool InFrame { get; private set; }
@@ -82,14 +111,37 @@ public sealed class GameHost : IDisposable
 
     public bool HasSystem<T>() where T : HostSystem => systemsByType.ContainsKey(typeof(T));
 
-    /// <summary>Makes this host the current one again (tests that keep two hosts).</summary>
-    public void MakeCurrent() => Current = this;
+    /// <summary>The host's system of type T if it has been made; drawing code asks this way, since looking must not change the game.</summary>
+    public bool TryGetSystem<T>([NotNullWhen(true)] out T? system) where T : HostSystem
+    {
+        if (systemsByType.TryGetValue(typeof(T), out var existing))
+        {
+            system = (T)existing;
+            return true;
+        }
+        system = null;
+        return false;
+    }
+
+    /// <summary>
+    /// Makes this host the one running on this thread until the scope is disposed: for code
+    /// outside a frame (a test, a tool, the desktop between frames) that uses the game's static
+    /// access points. Scopes nest; the host that ran before runs again afterwards.
+    /// </summary>
+    public HostScope Enter()
+    {
+        var previous = running;
+        running = this;
+        return new HostScope(previous);
+    }
+
+    internal static void Leave(GameHost? previous) => running = previous;
 
     /// <summary>Runs one frame step of <paramref name="realSeconds"/>.</summary>
     public void Step(float realSeconds)
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
-        Current = this;
+        using var scope = Enter();
         InFrame = true;
         try
         {
@@ -142,6 +194,7 @@ public sealed class GameHost : IDisposable
             return;
         }
         IsPaused = paused;
+        using var scope = Enter();
         foreach (var component in components.Live.ToArray())
         {
             if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
@@ -182,7 +235,11 @@ public sealed class GameHost : IDisposable
     /// <summary>Destroys an object and its tree now, running their hooks; the frame loop skips them from here on.</summary>
     public void Destroy(SceneObject? target)
     {
-        target?.DestroyNow();
+        if (target is not null)
+        {
+            EnsureOwn(target);
+            target.DestroyNow();
+        }
     }
 
     /// <summary>Destroys an object once <paramref name="delaySeconds"/> of scaled game time have passed.</summary>
@@ -193,6 +250,7 @@ public sealed class GameHost : IDisposable
             Destroy(target);
             return;
         }
+        EnsureOwn(target);
         delayedDestroys.Add((target, Time.Time + delaySeconds));
     }
 
@@ -202,6 +260,7 @@ public sealed class GameHost : IDisposable
         {
             return;
         }
+        EnsureOwn(component.SceneObject);
         component.RunDestroy();
         component.SceneObject.RemoveComponent(component);
     }
@@ -247,6 +306,7 @@ public sealed class GameHost : IDisposable
         {
             return;
         }
+        using var scope = Enter();
         foreach (var scene in Scenes.LoadedScenes.ToArray())
         {
             foreach (var root in scene.RootObjects.ToArray())
@@ -255,14 +315,21 @@ public sealed class GameHost : IDisposable
             }
         }
         IsDisposed = true;
+        Slots.Clear();
         (Store as IDisposable)?.Dispose();
-        if (Current == this)
-        {
-            Current = null;
-        }
     }
 
     internal void Register(Component component) => components.Register(component);
+
+    // A host only ever tears down its own objects (or templates, which belong to none): another
+    // host's would run their hooks here, with the wrong host running.
+    private void EnsureOwn(SceneObject target)
+    {
+        if (target.Host is { } owner && owner != this)
+        {
+            throw new ArgumentException($"'{target.Name}' belongs to another host.", nameof(target));
+        }
+    }
 
     internal void Unregister(Component component) => components.Unregister(component);
 
@@ -278,7 +345,7 @@ public sealed class GameHost : IDisposable
         {
             if (system.Order < 0 == early)
             {
-                system.Step();
+                system.Update();
             }
         }
     }

@@ -3,8 +3,8 @@ namespace RopePatrol.Platform.Frame;
 /// <summary>
 /// A facility of the host that takes part in every frame (input, physics, navigation, rope,
 /// animation, tweens, particles). A host holds at most one system of each type, made on
-/// first use. Systems with a negative <see cref="Order"/> step before the components'
-/// Update; the others step after Update and the routines, lowest order first.
+/// first use. Systems with a negative <see cref="Order"/> update before the components'
+/// Update; the others after Update and the routines, lowest order first.
 /// </summary>
 public abstract class HostSystem
 {
@@ -14,7 +14,8 @@ public abstract class HostSystem
 
     public virtual int Order => 0;
 
-    public virtual void Step() { }
+    /// <summary>The system's part of one frame step.</summary>
+    public virtual void Update() { }
 }
 
 /// <summary>Where the host's own systems sit in the frame, so that new ones can slot in between.</summary>

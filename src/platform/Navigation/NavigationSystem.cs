@@ -49,7 +49,7 @@ public sealed class NavigationSystem(GameHost host) : HostSystem(host)
         return null;
     }
 
-    public override void Step()
+    public override void Update()
     {
         foreach (var surface in surfaces)
         {

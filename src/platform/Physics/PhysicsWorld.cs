@@ -104,7 +104,7 @@ public sealed class PhysicsWorld : HostSystem
         return found;
     }
 
-    public override void Step()
+    public override void Update()
     {
         unsimulated += Host.Time.DeltaTime;
         // A hair of slack so that frames of exactly one fixed step never fall one short from rounding.

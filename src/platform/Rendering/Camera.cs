@@ -87,7 +87,12 @@ public sealed class Camera : Component
     /// <summary>The camera the game looks through: the first enabled one tagged "MainCamera", else the first enabled one.</summary>
     public static Camera? FindMain(GameHost host)
     {
-        var cameras = host.System<RendererRegistry>().Cameras;
+        // Asked by drawing code too, which must not make the registry of a host that has no camera yet.
+        if (!host.TryGetSystem<RendererRegistry>(out var registry))
+        {
+            return null;
+        }
+        var cameras = registry.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
             if (cameras[i].SceneObject.CompareTag(MainCameraTag))

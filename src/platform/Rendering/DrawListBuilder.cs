@@ -12,14 +12,20 @@ public sealed class DrawListBuilder
     private static readonly Comparison<MeshDraw> FarMeshFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
     private static readonly Comparison<ParticleDraw> FarParticleFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
+    // The default light for a host that has set none: made here, not in the host, so that drawing changes nothing.
+    private SceneLighting? defaultLighting;
+
     public DrawList List { get; } = new();
 
-    /// <summary>Fills <see cref="List"/> for the host's current state; without a camera only the light and sky are set.</summary>
+    /// <summary>
+    /// Fills <see cref="List"/> for the host's current state; without a camera only the light and
+    /// sky are set. A system the game has not made is read as empty, never made here.
+    /// </summary>
     public DrawList Build(GameHost host, Camera? camera)
     {
         var list = List;
         list.Clear();
-        var lighting = host.System<SceneLighting>();
+        var lighting = host.TryGetSystem<SceneLighting>(out var set) ? set : defaultLighting ??= new SceneLighting(host);
         list.Lighting = new LightingState(lighting.SunDirection, lighting.SunColor, lighting.AmbientSky, lighting.AmbientGround, lighting.SkyTop, lighting.SkyBottom);
         if (camera is null)
         {
@@ -33,10 +39,15 @@ public sealed class DrawListBuilder
         list.ViewportWidth = camera.PixelWidth;
         list.ViewportHeight = camera.PixelHeight;
 
-        var registry = host.System<RendererRegistry>();
-        AddMeshes(list, registry, lighting, view);
-        AddLines(list, registry);
-        AddParticles(list, host.System<ParticleSimulation>(), view);
+        if (host.TryGetSystem<RendererRegistry>(out var registry))
+        {
+            AddMeshes(list, registry, lighting, view);
+            AddLines(list, registry);
+        }
+        if (host.TryGetSystem<ParticleSimulation>(out var particles))
+        {
+            AddParticles(list, particles, view);
+        }
         SortFarFirst(list.Transparent, FarMeshFirst);
         SortFarFirst(list.Particles, FarParticleFirst);
         return list;

@@ -23,6 +23,12 @@ public sealed class Mesh
     public int VertexCount => vertices.Length;
     public int TriangleIndexCount => triangles.Length;
 
+    /// <summary>
+    /// A copy with fewer triangles for drawing the mesh small, or null. It belongs to the shape as
+    /// built: reshaping the mesh drops it, and a clone has none.
+    /// </summary>
+    public CoarserMesh? Coarser { get; internal set; }
+
     /// <summary>The vertices without a copy, for drawing.</summary>
     public ReadOnlySpan<Vector3> VertexData => vertices;
     public ReadOnlySpan<Vector3> NormalData => normals;
@@ -59,7 +65,7 @@ public sealed class Mesh
             normals = new Vector3[value.Length];
         }
         value.CopyTo(vertices);
-        Version++;
+        Reshaped();
     }
 
     /// <summary>A copy of the normals, one per vertex.</summary>
@@ -74,7 +80,7 @@ public sealed class Mesh
                 throw new ArgumentException($"Mesh '{Name}' has {vertices.Length} vertices but {value.Length} normals were given.", nameof(value));
             }
             normals = (Vector3[])value.Clone();
-            Version++;
+            Reshaped();
         }
     }
 
@@ -97,7 +103,7 @@ public sealed class Mesh
                 }
             }
             triangles = (int[])value.Clone();
-            Version++;
+            Reshaped();
         }
     }
 
@@ -133,7 +139,13 @@ public sealed class Mesh
             sums[i] = length > 1e-12f ? sums[i] / length : Vector3.Zero;
         }
         normals = sums;
+        Reshaped();
+    }
+
+    private void Reshaped()
+    {
         Version++;
+        Coarser = null;
     }
 
     /// <summary>The box around every vertex; an empty mesh gets an empty box at the origin.</summary>

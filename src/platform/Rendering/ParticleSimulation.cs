@@ -17,7 +17,7 @@ public sealed class ParticleSimulation : HostSystem
     /// <summary>The effects enabled on active objects, playing or not.</summary>
     public IReadOnlyList<ParticleEffect> Effects => effects;
 
-    public override void Step()
+    public override void Update()
     {
         var deltaTime = Host.Time.DeltaTime;
         for (var i = 0; i < effects.Count; i++)

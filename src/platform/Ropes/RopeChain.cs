@@ -24,20 +24,32 @@ internal sealed class RopeChain
     // its end instead of holding a kink there.
     private const float GroundSlide = 0.9f;
     private static readonly Vector3 Gravity = new(0, -9.81f, 0);
+    // A rope whose points have all moved less than this for a whole settling time has come to
+    // rest: it stops being stepped until its ends or its settings change. At rest the points only
+    // tremble by the rounding of their floats, a millionth of a unit, far below anything drawn.
+    private const float StillDistance = 1e-5f;
+    private const int StepsToSettle = 60;
 
     private Vector3[] points = [];
     private Vector3[] previous = [];
     // Where the points were before this step's pulls, to tell how far the pulls moved them.
     private Vector3[] unpulled = [];
+    // Where the points were before this step, to tell whether the rope still moves.
+    private Vector3[] stepStart = [];
     private ReadOnlyCollection<Vector3> view = new([]);
     private Vector3 lastStart;
     private Vector3 lastEnd;
     private double unsimulated;
     private float length;
+    private int stillSteps;
+    private RopeSettings settledWith;
 
     public RopeSettings Settings { get; set; }
 
     public IReadOnlyList<Vector3> Points => view;
+
+    /// <summary>Whether the rope lies still, with nothing to move it, so steps are skipped.</summary>
+    public bool AtRest => stillSteps >= StepsToSettle;
 
     public float LengthAlongPoints()
     {
@@ -55,10 +67,14 @@ internal sealed class RopeChain
         {
             LayOut(start, end, count);
         }
+        if (start != lastStart || end != lastEnd || Settings != settledWith)
+        {
+            stillSteps = 0;
+        }
         unsimulated += seconds;
         var steps = (int)((unsimulated + 1e-7) / Step);
         unsimulated -= steps * Step;
-        for (var i = 1; i <= steps; i++)
+        for (var i = 1; i <= steps && !AtRest; i++)
         {
             var along = (float)i / steps;
             StepOnce(Vector3.Lerp(lastStart, start, along), Vector3.Lerp(lastEnd, end, along));
@@ -75,6 +91,7 @@ internal sealed class RopeChain
         points = new Vector3[count];
         previous = new Vector3[count];
         unpulled = new Vector3[count];
+        stepStart = new Vector3[count];
 
         // Hung already sagging, so a new rope does not drop from a straight line and swing for seconds.
         Catenary.Lay(start, end, Settings.RestLength, points);
@@ -84,10 +101,12 @@ internal sealed class RopeChain
         lastStart = start;
         lastEnd = end;
         unsimulated = 0;
+        stillSteps = 0;
     }
 
     private void StepOnce(Vector3 start, Vector3 end)
     {
+        Array.Copy(points, stepStart, points.Length);
         CarryWithEnds(start, end);
         var keep = MathF.Max(0f, 1f - (Settings.Damping * Step));
         var fall = Gravity * (Step * Step);
@@ -120,6 +139,24 @@ internal sealed class RopeChain
             previous[i] += (points[i] - unpulled[i]) * PullDamping;
         }
         StayAboveGround();
+        NoteStillness();
+    }
+
+    /// <summary>Counts the steps in a row in which no point moved, now that the step is done.</summary>
+    private void NoteStillness()
+    {
+        var still = true;
+        for (var i = 1; i < points.Length - 1 && still; i++)
+        {
+            still = Vector3.DistanceSquared(points[i], stepStart[i]) < StillDistance * StillDistance;
+        }
+        if (!still)
+        {
+            stillSteps = 0;
+            return;
+        }
+        stillSteps++;
+        settledWith = Settings;
     }
 
     /// <summary>

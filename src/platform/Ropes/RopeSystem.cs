@@ -11,7 +11,7 @@ public sealed class RopeSystem : HostSystem
 
     public override int Order => SystemOrder.Rope;
 
-    public override void Step()
+    public override void Update()
     {
         var seconds = Host.Time.DeltaTime;
         foreach (var rope in ropes)

@@ -25,6 +25,8 @@ public sealed class RoutineScheduler
         }
         var routine = new Routine(owner, steps, time.StepNumber);
         running.Add(routine);
+        // Its first steps run now, perhaps called from outside a frame, and are game code of the owner's host.
+        using var scope = owner.Host.Enter();
         routine.Advance(time.Time, time.UnscaledTime);
         return routine;
     }

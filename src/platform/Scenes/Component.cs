@@ -26,7 +26,8 @@ namespace RopePatrol.Platform.Scenes;
 /// component of an active object.</item>
 /// </list>
 /// A hook may destroy or create objects, its own included; the frame loop works on a snapshot
-/// and skips whatever has been destroyed or disabled meanwhile.
+/// and skips whatever has been destroyed or disabled meanwhile. Every hook runs with its host
+/// as the thread's running host (<see cref="GameHost.Running"/>), whoever caused it.
 /// </summary>
 public abstract class Component
 {
@@ -47,8 +48,8 @@ public abstract class Component
     /// <summary>True while the component is enabled, its object is active in the hierarchy, and it is not destroyed.</summary>
     public bool IsActiveAndEnabled => enabled && Stage is ComponentStage.Created or ComponentStage.Started && SceneObject.ActiveInHierarchy;
 
-    /// <summary>True when it is live and belongs to the host that is running now.</summary>
-    public bool IsAlive => !IsDestroyed && sceneObject is { IsDestroyed: false, Host: { } host } && host == GameHost.Current;
+    /// <summary>True while neither it nor its object has been destroyed, and the object belongs to a host.</summary>
+    public bool IsAlive => !IsDestroyed && sceneObject is { IsDestroyed: false, Host: not null };
 
     internal bool RunningEnabled { get; private set; }
     internal long CreationOrder { get; set; }
@@ -82,7 +83,14 @@ public abstract class Component
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
 
     public Routine StartRoutine(IEnumerator steps) => Host.Routines.Start(this, steps);
-    public void StopRoutine(Routine? routine) => routine?.Stop();
+    /// <summary>Stops one of this component's routines; another component's is left alone.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine?.Owner == this)
+        {
+            routine.Stop();
+        }
+    }
     public void StopAllRoutines() => Host.Routines.StopAll(this);
 
     /// <summary>Creation hook, once the object is active in the hierarchy.</summary>
@@ -94,6 +102,7 @@ public abstract class Component
         }
         Stage = ComponentStage.Created;
         host = SceneObject.Host!;
+        using var scope = host.Enter();
         host.Register(this);
         Awake();
         RefreshEnabledState();
@@ -133,6 +142,7 @@ public abstract class Component
             return;
         }
         RunningEnabled = shouldRun;
+        using var scope = Host.Enter();
         if (shouldRun)
         {
             Host.MarkForStart(this);
@@ -151,6 +161,7 @@ public abstract class Component
             return;
         }
         var wasCreated = Stage != ComponentStage.Attached;
+        using var scope = wasCreated ? host!.Enter() : default;
         if (RunningEnabled)
         {
             RunningEnabled = false;

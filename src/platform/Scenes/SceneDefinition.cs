@@ -6,7 +6,7 @@ public sealed record SceneDefinition(string Name, Action<Scene> Build);
 public enum LoadSceneMode
 {
     /// <summary>The scene replaces every loaded scene; objects kept across loads stay.</summary>
-    Single,
+    Replace,
     /// <summary>The scene is loaded beside the ones already loaded.</summary>
     Additive,
 }

@@ -42,7 +42,7 @@ public sealed class SceneManager
 
     public int BuildIndexOf(string name) => buildList.FindIndex(s => s.Name == name);
 
-    public void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
+    public void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Replace)
     {
         if (buildIndex < 0 || buildIndex >= buildList.Count)
         {
@@ -51,7 +51,7 @@ public sealed class SceneManager
         Schedule(() => Load(buildIndex, mode));
     }
 
-    public void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    public void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Replace)
     {
         var index = BuildIndexOf(name);
         if (index < 0)
@@ -98,6 +98,8 @@ public sealed class SceneManager
             return;
         }
         draining = true;
+        // A load between frames builds the scene and tells the listeners here and now, as game code of this host.
+        using var scope = host.Enter();
         try
         {
             while (pending.Count > 0)
@@ -131,7 +133,7 @@ public sealed class SceneManager
 
     private void Load(int buildIndex, LoadSceneMode mode)
     {
-        if (mode == LoadSceneMode.Single)
+        if (mode == LoadSceneMode.Replace)
         {
             foreach (var scene in loaded.ToArray())
             {

@@ -13,7 +13,22 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    // The world matrix is kept from the last time it was asked for. It is good while this
+    // transform's own place is unchanged and its parent's matrix is the same one it was made from;
+    // every new matrix gets a new stamp, which is how children tell their parent's has moved on.
+    private Matrix4x4 world;
+    private bool localChanged = true;
+    private int worldStamp;
+    private int parentStampUsed;
+    private Transform? parentUsed;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
+
+    /// <summary>
+    /// The interface layout of this object, when it is a widget: its anchors add a share to the
+    /// local position, so that the local position stays what a designer sets and a tween moves.
+    /// </summary>
+    internal IAnchoredPlacement? Anchoring { get; set; }
 
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
@@ -21,9 +36,35 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            localChanged = true;
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            localChanged = true;
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            localChanged = true;
+        }
+    }
 
     public Vector3 LocalEulerAngles
     {
@@ -33,16 +74,17 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorldMatrix);
+        get => Parent is null ? PlacedPosition : Vector3.Transform(PlacedPosition, Parent.LocalToWorldMatrix);
         set
         {
+            var anchored = Anchoring?.AnchorOffset() ?? Vector3.Zero;
             if (Parent is null)
             {
-                localPosition = value;
+                LocalPosition = value - anchored;
                 return;
             }
             Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var toLocal);
-            localPosition = Vector3.Transform(value, toLocal);
+            LocalPosition = Vector3.Transform(value, toLocal) - anchored;
         }
     }
 
@@ -89,10 +131,46 @@ public sealed class Transform
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+    public Matrix4x4 LocalMatrix => Compose(localScale, localRotation, PlacedPosition);
 
-    public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix => World;
+
+    /// <summary>
+    /// The world matrix, remade only when this transform or one above it has moved since it was
+    /// last asked for. A widget's is remade every time: its anchors' share follows its parent's
+    /// box and the window, which tell it nothing when they change.
+    /// </summary>
+    private ref readonly Matrix4x4 World
+    {
+        get
+        {
+            var parent = Parent;
+            var changed = localChanged || Anchoring is not null;
+            if (parent is null)
+            {
+                if (changed || parentUsed is not null)
+                {
+                    Remake(LocalMatrix, null);
+                }
+                return ref world;
+            }
+            ref readonly var parentWorld = ref parent.World;
+            if (changed || parentUsed != parent || parentStampUsed != parent.worldStamp)
+            {
+                Remake(LocalMatrix * parentWorld, parent);
+            }
+            return ref world;
+        }
+    }
+
+    private void Remake(in Matrix4x4 matrix, Transform? parent)
+    {
+        world = matrix;
+        localChanged = false;
+        parentUsed = parent;
+        parentStampUsed = parent?.worldStamp ?? 0;
+        worldStamp++;
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
@@ -137,9 +215,9 @@ public sealed class Transform
             Position = worldPosition;
             Rotation = worldRotation;
             // What the new parent alone makes of each of this object's axes, now that it is turned into place.
-            localScale = Vector3.One;
+            LocalScale = Vector3.One;
             var stretch = LossyScale;
-            localScale = new Vector3(
+            LocalScale = new Vector3(
                 SafeDivide(worldScale.X, stretch.X),
                 SafeDivide(worldScale.Y, stretch.Y),
                 SafeDivide(worldScale.Z, stretch.Z));
@@ -197,6 +275,13 @@ public sealed class Transform
             0, 0, 0, 1);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
     }
+
+    /// <summary>Scale, then rotation, then translation: the local matrix of a transform with these parts.</summary>
+    internal static Matrix4x4 Compose(Vector3 scale, Quaternion rotation, Vector3 position) =>
+        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+
+    /// <summary>The local position with a widget's anchor share added.</summary>
+    private Vector3 PlacedPosition => Anchoring is null ? localPosition : localPosition + Anchoring.AnchorOffset();
 
     private static float SafeDivide(float value, float by) => MathF.Abs(by) < 1e-12f ? value : value / by;
 }

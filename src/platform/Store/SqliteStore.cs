@@ -116,6 +116,24 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
 
     public void SetString(string key, string value) => Write(TextsTable, key, value ?? string.Empty);
 
+    /// <summary>Read by the same rules as one key at a time: this session's unsaved writes included, a value of the wrong kind as missing.</summary>
+    public IReadOnlyList<StoredValue> ReadAll()
+    {
+        var keys = new HashSet<(string Table, string Key)>(unsaved.Keys);
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = $"SELECT '{IntegersTable}', key FROM {IntegersTable} UNION ALL SELECT '{TextsTable}', key FROM {TextsTable}";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                keys.Add((reader.GetString(0), reader.GetString(1)));
+            }
+        }
+        return [.. keys
+            .OrderBy(k => k.Key, StringComparer.Ordinal).ThenBy(k => k.Table == TextsTable)
+            .Select(k => new StoredValue(k.Key, k.Table == IntegersTable ? GetInt(k.Key) : GetString(k.Key)))];
+    }
+
     public void Dispose() => connection.Dispose();
 
     private static void LogMovedAside(Log log, string path, string reason, string aside) =>

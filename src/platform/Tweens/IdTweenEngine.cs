@@ -75,7 +75,7 @@ public sealed class IdTweenEngine : HostSystem
 
     public bool IsRunning(int id) => runner.IsRunning(id);
 
-    public override void Step() => runner.Step(Host.Time.DeltaTime, Host.Time.UnscaledDeltaTime);
+    public override void Update() => runner.Step(Host.Time.DeltaTime, Host.Time.UnscaledDeltaTime);
 
     private IdTween Start(IdTweenBody body, float duration) => new(runner, runner.Add(body, duration, EaseType.linear));
 

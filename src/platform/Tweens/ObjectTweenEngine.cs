@@ -88,7 +88,7 @@ public sealed class ObjectTweenEngine : HostSystem
         return Start(ObjectTweenBody.ColorFade(target, to), duration);
     }
 
-    public override void Step() => runner.Step(Host.Time.DeltaTime, Host.Time.UnscaledDeltaTime);
+    public override void Update() => runner.Step(Host.Time.DeltaTime, Host.Time.UnscaledDeltaTime);
 
     private ObjectTween Start(ObjectTweenBody body, float duration) => new(runner, runner.Add(body, duration, DefaultEase));
 }

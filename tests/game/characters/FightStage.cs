@@ -17,7 +17,8 @@ namespace RopePatrol.Game.Tests.Characters;
 /// A stage built in code for fight tests: flat ground with a floor collider, the game's
 /// cop and robber templates placed by hand, walls where asked, and the managers the fight
 /// calls (spawner, interface, map chooser, shaking camera). No ropes: a test starts the
-/// check the way a taken drop does.
+/// check the way a taken drop does. Made and disposed in one test, it runs that test as its
+/// host's game code.
 /// </summary>
 internal sealed class FightStage : IDisposable
 {
@@ -25,10 +26,12 @@ internal sealed class FightStage : IDisposable
 
     private readonly SceneObject root;
     private readonly Transform floor;
+    private readonly HostScope running;
 
     public FightStage(float width = 24f, float depth = 24f, int seed = 7)
     {
         Host = new GameHost(seed: seed);
+        running = Host.Enter();
         var scene = Host.Scenes.ActiveScene;
         var cast = FightCast.Shared;
 
@@ -69,6 +72,16 @@ internal sealed class FightStage : IDisposable
         ground.AddComponent<BoxCollider>().Size = new Vector3(width, 1f, depth);
         floor = root.CreateChild("Floor").Transform;
         Fight.FightSmokeEffect = Host.Instantiate(cast.FightSmoke, parent: root.Transform);
+    }
+
+    /// <summary>A stage with a squad of three cops side by side near its front edge.</summary>
+    public static FightStage WithThreeCops()
+    {
+        var stage = new FightStage();
+        stage.AddCop(-1.6f, -7f);
+        stage.AddCop(0f, -7f);
+        stage.AddCop(1.6f, -7f);
+        return stage;
     }
 
     public GameHost Host { get; }
@@ -127,8 +140,12 @@ internal sealed class FightStage : IDisposable
         Host.Step(Step);
     }
 
-    /// <summary>What a taken rope drop does: the lines are checked and the fight check begins.</summary>
-    public void Drop() => Fight.CheckAfterFinishDrawingLine();
+    /// <summary>What a taken rope drop does: line input closes, the lines are checked and the fight check begins.</summary>
+    public void Drop()
+    {
+        Fight.CanInteractLine = false;
+        Fight.CheckAfterFinishDrawingLine();
+    }
 
     public void Run(float seconds) => Host.RunFor(seconds, Step);
 
@@ -168,7 +185,11 @@ internal sealed class FightStage : IDisposable
 
     public int LogCount(string text) => Host.Log.Count(text);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        running.Dispose();
+    }
 
     private SceneObject Place(SceneObject template, SceneObject parent, Vector3 at)
     {

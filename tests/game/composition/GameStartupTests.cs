@@ -12,6 +12,7 @@ public sealed class GameStartupTests
     public void A_designer_s_start_level_opens_the_game_scene_on_that_map_with_the_whole_stage_in_view()
     {
         using var host = new GameHost();
+        using var running = host.Enter();
         var content = GameStartup.LoadContent(5, out var error);
         Assert.Null(error);
 

@@ -18,6 +18,7 @@ public sealed class ObserverTests : IDisposable
     [Fact]
     public void The_scene_hub_is_found_through_the_generic_base()
     {
+        using var running = host.Enter();
         Assert.Same(hub, Observer<GameData>.Instance);
     }
 

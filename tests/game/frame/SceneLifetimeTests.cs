@@ -11,7 +11,6 @@ public sealed class SceneLifetimeTests : IDisposable
 
     public SceneLifetimeTests()
     {
-        SceneController.Reset();
         host.Scenes.AddToBuildList(AllSceneName.Test, scene => scene.CreateObject("level"));
         host.Scenes.AddToBuildList("Shop", scene => scene.CreateObject("shelf"));
         host.Scenes.AddToBuildList("Settings", scene => scene.CreateObject("switches"));
@@ -21,11 +20,7 @@ public sealed class SceneLifetimeTests : IDisposable
         loads.Clear();
     }
 
-    public void Dispose()
-    {
-        SceneController.Reset();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     private int CountObjects(string name) => host.Scenes.LoadedScenes.SelectMany(s => s.RootObjects).Count(o => o.Name == name);
 
@@ -74,6 +69,7 @@ public sealed class SceneLifetimeTests : IDisposable
     [Fact]
     public void Opening_the_main_scene_at_start_up_does_nothing_and_a_new_name_loads_once()
     {
+        using var running = host.Enter();
         SceneController.OpenScene(AllSceneName.Test);
         Assert.Empty(loads);
 
@@ -86,6 +82,7 @@ public sealed class SceneLifetimeTests : IDisposable
     [Fact]
     public void Sub_scenes_load_once_close_only_when_opened_and_are_forgotten_by_OpenScene()
     {
+        using var running = host.Enter();
         SceneController.OpenSubScene("Settings");
         SceneController.OpenSubScene("Settings");
         SceneController.CloseSubScene("Shop");
@@ -126,6 +123,7 @@ public sealed class SceneLifetimeTests : IDisposable
         var menu = host.Scenes.ActiveScene.CreateObject("menu").AddComponent<Menu>();
         host.Step(1 / 60f);
         Assert.Same(shown.Transform, menu.TransCanvas);
+        using var running = host.Enter();
         Assert.Same(menu, BaseSceneController.Instance);
     }
 }

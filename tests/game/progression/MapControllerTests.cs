@@ -53,6 +53,7 @@ public sealed class MapControllerTests
     public void A_test_scene_keeps_its_maps_as_they_are_but_still_tints_the_ground()
     {
         using var host = new GameHost();
+        using var running = host.Enter();
         host.Store.SetInt(SaveKeys.CurrentMap, 7);
         var map = host.Scenes.ActiveScene.CreateObject("Map");
         map.SetActive(false);
@@ -64,17 +65,20 @@ public sealed class MapControllerTests
     }
 
     [Fact]
-    public void The_newest_chooser_is_the_instance_and_stays_it_after_it_is_destroyed()
+    public void The_newest_chooser_is_the_instance_until_it_is_destroyed_and_an_older_one_going_leaves_it()
     {
         using var host = new GameHost();
+        using var running = host.Enter();
         var map = host.Scenes.ActiveScene.CreateObject("Map");
-        TestChooser(host, map);
+        var older = TestChooser(host, map);
 
         var newest = TestChooser(host, map);
         Assert.Same(newest, MapController.instance);
 
-        host.Destroy(newest.SceneObject);
+        host.Destroy(older.SceneObject);
         Assert.Same(newest, MapController.instance);
+        host.Destroy(newest.SceneObject);
+        Assert.Null(MapController.instance);
     }
 
     [Fact]
@@ -141,6 +145,8 @@ public sealed class MapControllerTests
         public string GetString(string key) => values.GetString(key);
 
         public void SetString(string key, string value) => values.SetString(key, value);
+
+        public IReadOnlyList<StoredValue> ReadAll() => values.ReadAll();
     }
 
     [Fact]

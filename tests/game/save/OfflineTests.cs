@@ -37,6 +37,7 @@ public sealed class OfflineTests : IDisposable
     [InlineData("2100-01-01", int.MinValue)]
     public void Seconds_since_the_text_count_in_the_host_clocks_zone(string text, int expected)
     {
+        using var running = host.Enter();
         Assert.Equal(expected, CurrencyManager.Offline(text));
         Assert.Empty(host.Log.Entries);
     }
@@ -44,6 +45,7 @@ public sealed class OfflineTests : IDisposable
     [Fact]
     public void The_text_is_read_in_the_current_cultures_date_format()
     {
+        using var running = host.Enter();
         using var comma = new CultureScope(CultureScope.DecimalComma());
 
         Assert.Equal(30, CurrencyManager.Offline("31.12.2023 23:59:30"));
@@ -55,6 +57,7 @@ public sealed class OfflineTests : IDisposable
     [InlineData("2023-13-45 25:61")]
     public void A_text_that_is_not_a_date_time_gives_zero_and_is_logged(string text)
     {
+        using var running = host.Enter();
         Assert.Equal(0, CurrencyManager.Offline(text));
 
         var line = Assert.Single(host.Log.Entries);

@@ -29,6 +29,7 @@ public sealed class PrefsManagerTests : IDisposable
     [Fact]
     public void A_fresh_install_reads_level_zero_no_money_day_zero_and_everything_claimable()
     {
+        using var running = host.Enter();
         Assert.Equal(0, PrefsManager.Level);
         Assert.Equal(0, PrefsManager.Cash);
         Assert.Equal(0, PrefsManager.Day);
@@ -48,6 +49,7 @@ public sealed class PrefsManagerTests : IDisposable
     [InlineData("LastPickedItemSkinStore", "LastSkinIndex")]
     public void Each_integer_property_reads_and_writes_its_own_key(string property, string key)
     {
+        using var running = host.Enter();
         var member = typeof(PrefsManager).GetProperty(property)!;
 
         member.SetValue(null, 41);
@@ -61,6 +63,7 @@ public sealed class PrefsManagerTests : IDisposable
     [Fact]
     public void The_last_date_played_passes_its_text_through_unchanged()
     {
+        using var running = host.Enter();
         PrefsManager.LastDatePlayed = "not checked here";
 
         Assert.Equal("not checked here", store.GetString("LastTimePlay"));
@@ -71,6 +74,7 @@ public sealed class PrefsManagerTests : IDisposable
     [Fact]
     public void Marking_today_claimed_writes_only_the_stored_current_day()
     {
+        using var running = host.Enter();
         PrefsManager.Day = 3;
 
         PrefsManager.SetCanClaimDailyReward(false);
@@ -89,6 +93,7 @@ public sealed class PrefsManagerTests : IDisposable
     [Fact]
     public void Day_keys_have_no_separator_or_padding_so_day_1_and_day_10_differ()
     {
+        using var running = host.Enter();
         PrefsManager.Day = 10;
         PrefsManager.SetCanClaimDailyReward(false);
 
@@ -104,6 +109,7 @@ public sealed class PrefsManagerTests : IDisposable
     [MemberData(nameof(Achievements))]
     public void Claiming_an_achievement_sets_its_own_key_only(AchievementType achievement, string key)
     {
+        using var running = host.Enter();
         PrefsManager.SetClaimedAchievement(achievement);
 
         Assert.Equal(1, store.GetInt(key));
@@ -115,6 +121,7 @@ public sealed class PrefsManagerTests : IDisposable
     [Fact]
     public void Any_nonzero_flag_counts_as_claimed()
     {
+        using var running = host.Enter();
         store.SetInt("ReachLevel25", -3);
 
         Assert.True(PrefsManager.CheckIfClaimedAchievement(AchievementType.ReachLevel25));
@@ -125,6 +132,7 @@ public sealed class PrefsManagerTests : IDisposable
     [InlineData(-1)]
     public void An_achievement_outside_the_five_reads_claimed_and_writes_nothing(int value)
     {
+        using var running = host.Enter();
         var unknown = (AchievementType)value;
 
         PrefsManager.SetClaimedAchievement(unknown);
@@ -136,6 +144,7 @@ public sealed class PrefsManagerTests : IDisposable
     [Fact]
     public void New_year_at_UTC_plus_2_is_saved_as_the_UTC_instant_with_the_local_mark_and_read_back_local()
     {
+        using var running = host.Enter();
         host.Clock.SetLocalNow(new DateTime(2024, 1, 1, 0, 0, 0), TimeSpan.FromHours(2));
 
         PrefsManager.DateTimeExit = host.Clock.LocalNow;
@@ -154,6 +163,7 @@ public sealed class PrefsManagerTests : IDisposable
     [InlineData("99999999999999999999")]
     public void Reading_the_exit_time_when_it_is_not_a_saved_date_time_is_an_error(string text)
     {
+        using var running = host.Enter();
         store.SetString("DateTimeExit", text);
 
         Assert.Throws<FormatException>(() => PrefsManager.DateTimeExit);

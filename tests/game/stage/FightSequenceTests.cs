@@ -2,6 +2,7 @@ using System.Numerics;
 using RopePatrol.Game.Characters;
 using RopePatrol.Game.Interface;
 using RopePatrol.Game.Save;
+using RopePatrol.Game.Stage;
 using RopePatrol.Game.Tests.Characters;
 
 namespace RopePatrol.Game.Tests.Stage;
@@ -10,19 +11,10 @@ public sealed class FightSequenceTests
 {
     private const double Frame = FightStage.Step;
 
-    private static FightStage ThreeCops()
-    {
-        var stage = new FightStage();
-        stage.AddCop(-1.6f, -7f);
-        stage.AddCop(0f, -7f);
-        stage.AddCop(1.6f, -7f);
-        return stage;
-    }
-
     [Fact]
     public void Three_cops_beat_a_group_of_two_and_the_first_robber_comes_back_as_a_fourth_cop()
     {
-        using var stage = ThreeCops();
+        using var stage = FightStage.WithThreeCops();
         var near = stage.AddGroup(0f, 3f, 2);
         // A second group behind a wall keeps the level going after this fight.
         stage.AddWall(-12f, 6f, 12f, 6.6f);
@@ -68,7 +60,7 @@ public sealed class FightSequenceTests
     [Fact]
     public void Robbers_as_many_as_the_cops_charge_and_the_level_is_lost()
     {
-        using var stage = ThreeCops();
+        using var stage = FightStage.WithThreeCops();
         var group = stage.AddGroup(0f, 3f, 3);
         stage.Open();
         Assert.Equal(3, group.enemies.Length);
@@ -102,8 +94,65 @@ public sealed class FightSequenceTests
 
         stage.RunUntilTime(lastArrival + 2.5 + Frame);
         Assert.Equal(1, stage.LogCount(UIManager.LoseScreenShown));
-        Assert.True(stage.Fight.CanInteractLine);
+        Assert.False(stage.Fight.CanInteractLine);
         Assert.Equal(1, stage.LogCount(UIManager.LoseRedScreenShown));
+    }
+
+    [Fact]
+    public void A_lost_level_stays_lost_input_stays_closed_and_a_rope_dropped_anyway_sends_nobody()
+    {
+        using var stage = FightStage.WithThreeCops();
+        var big = stage.AddGroup(0f, 3f, 3);
+        var gate = stage.AddGate(-12f, 6f, 12f, 6.6f);
+        var small = stage.AddGroup(0f, 9f, 1);
+        stage.Open();
+
+        stage.Drop();
+        stage.RunUntil(() => stage.LogCount(UIManager.LoseScreenShown) == 1);
+        stage.Run(3f);
+        Assert.False(stage.Fight.CanInteractLine);
+        // Nobody may open it again before the scene reloads, not even the play button.
+        stage.Fight.CanInteractLine = true;
+        Assert.False(stage.Fight.CanInteractLine);
+
+        // A drop that reaches the stage all the same: the big group's spot is walled in, the small one opened.
+        stage.AddGate(-1.5f, 1.5f, 1.5f, 4.5f);
+        gate.SetActive(false);
+        stage.Drop();
+        stage.Run(8f);
+
+        Assert.Equal(FightPhase.Lost, stage.Fight.Phase);
+        Assert.All(stage.Cops, cop => Assert.True(cop.isAtDestination));
+        Assert.False(small.isDead);
+        Assert.False(big.isDead);
+        Assert.Equal(1, stage.LogCount(UIManager.LoseRedScreenShown));
+        Assert.Equal(1, stage.LogCount(UIManager.LoseScreenShown));
+    }
+
+    [Fact]
+    public void A_group_out_of_reach_again_is_neither_counted_nor_beaten_with_the_next_fight()
+    {
+        using var stage = FightStage.WithThreeCops();
+        // A group with nobody in it can be reached at first, and the check finds nothing to fight.
+        var empty = stage.AddGroup(-6f, 0f, 0);
+        var fence = stage.AddGate(-8f, -2f, -4f, 2f);
+        fence.SetActive(false);
+        var gate = stage.AddGate(-12f, 6f, 12f, 6.6f);
+        var far = stage.AddGroup(0f, 9f, 1);
+        stage.Open();
+
+        stage.Drop();
+        stage.RunUntil(() => stage.Fight.CanInteractLine);
+        Assert.True(empty.canReach);
+
+        fence.SetActive(true);
+        gate.SetActive(false);
+        stage.Drop();
+        stage.RunUntil(() => far.isDead);
+
+        Assert.False(empty.canReach);
+        Assert.False(empty.isDead);
+        Assert.Equal(1, stage.Fight.BeatenGroups);
     }
 
     [Theory]
@@ -111,7 +160,7 @@ public sealed class FightSequenceTests
     [InlineData(false, 0)]
     public void With_nothing_to_fight_input_comes_back_half_a_second_after_the_drop(bool walledOff, int robbers)
     {
-        using var stage = ThreeCops();
+        using var stage = FightStage.WithThreeCops();
         if (walledOff)
         {
             stage.AddWall(-12f, 0f, 12f, 0.6f);
@@ -133,7 +182,7 @@ public sealed class FightSequenceTests
     [Fact]
     public void Two_small_groups_meet_the_cops_at_the_middle_point_and_both_fall()
     {
-        using var stage = ThreeCops();
+        using var stage = FightStage.WithThreeCops();
         var left = stage.AddGroup(-6f, 6f, 1);
         var right = stage.AddGroup(6f, 6f, 1);
         stage.SetMiddlePoint(0f, 2f);
@@ -167,7 +216,7 @@ public sealed class FightSequenceTests
     [Fact]
     public void Two_small_groups_opened_on_a_stage_with_no_middle_point_meet_the_cops_on_their_way_and_both_fall()
     {
-        using var stage = ThreeCops();
+        using var stage = FightStage.WithThreeCops();
         var near = stage.AddGroup(-4f, 3f, 1);
         var far = stage.AddGroup(8f, 8f, 1);
         stage.Open();
@@ -187,7 +236,7 @@ public sealed class FightSequenceTests
     [Fact]
     public void After_two_groups_at_once_a_later_single_group_fight_counts_its_cops_anew_and_raises_the_cloud_at_the_middle_point()
     {
-        using var stage = ThreeCops();
+        using var stage = FightStage.WithThreeCops();
         stage.AddGroup(-6f, 4f, 1);
         stage.AddGroup(6f, 4f, 1);
         var gate = stage.AddGate(-12f, 7f, 12f, 7.6f);
@@ -220,7 +269,7 @@ public sealed class FightSequenceTests
     [Fact]
     public void A_rope_moved_as_soon_as_input_returns_sends_the_squad_and_the_recruit_who_joins_meanwhile_runs_after_it()
     {
-        using var stage = ThreeCops();
+        using var stage = FightStage.WithThreeCops();
         stage.AddGroup(0f, 3f, 1);
         var gate = stage.AddGate(-12f, 6f, 12f, 6.6f);
         var far = stage.AddGroup(0f, 9f, 1);
@@ -249,7 +298,7 @@ public sealed class FightSequenceTests
     [Fact]
     public void Beating_the_last_group_makes_the_cops_dance_then_shows_the_win_screen_and_stores_the_next_level()
     {
-        using var stage = ThreeCops();
+        using var stage = FightStage.WithThreeCops();
         stage.AddGroup(0f, 3f, 1);
         stage.Open();
 

@@ -23,11 +23,13 @@ public sealed class LevelProbeTests
             }
             """, "levels/04.json");
         var content = new GameContent(new LevelCatalog([StageFixtures.FirstLevel, twoGroups]), DesignerTables.LoadFile(DesignerTables.DefaultPath));
-        using var running = new GameHost();
+        using var host = new GameHost();
+        using var running = host.Enter();
 
         var error = Assert.Throws<LevelFileException>(() => LevelProbe.CheckAll(content));
 
         Assert.StartsWith("levels/04.json: middlePoint: solution[0] opens groups[0] and groups[1] at once", error.Message, StringComparison.Ordinal);
-        Assert.Same(running, GameHost.Current);
+        // The probes' own hosts have come and gone; the one that ran before runs on.
+        Assert.Same(host, GameHost.Running);
     }
 }

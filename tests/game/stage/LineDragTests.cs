@@ -146,6 +146,41 @@ public sealed class LineDragTests
         Assert.Equal(LineState.Idle, first.State);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Input_closing_under_a_drag_ends_it_as_a_refused_drop_and_the_next_drag_starts_afresh(bool byPanel)
+    {
+        using var stage = StageHost.StartAsSecondLevel(StageFixtures.FirstLevel);
+        stage.OpenInput();
+        var door = stage.Rope("door");
+        var away = stage.ScreenOf(new FloorPoint(-2, -3));
+        stage.Press(stage.ScreenOfPost("A"));
+        stage.MoveHeld(stage.ScreenOfPost("A"), away);
+
+        if (byPanel)
+        {
+            stage.Stage.HoldLineInput(true);
+        }
+        else
+        {
+            stage.Stage.CanInteractLine = false;
+        }
+        stage.MoveHeld(away, away, frames: 1);
+
+        Assert.Equal(LineState.Idle, door.State);
+        Assert.Equal(stage.Post("A").Position, door.line.GetPoint(0));
+        Assert.Equal(stage.Post("A").Position + new Vector3(0, 0.1f, 0), door.UpPos.Position);
+        AssertEveryPostNormal(stage);
+
+        // The finger lets go while input is closed, and once it is back a new drag starts from the post.
+        stage.Release(away);
+        stage.Stage.HoldLineInput(false);
+        stage.OpenInput();
+        stage.Drag("A", "C");
+        Assert.Equal(stage.Post("C").Position, door.line.GetPoint(0));
+    }
+
     [Fact]
     public void A_drop_on_the_other_rope_s_end_is_taken_and_flags_the_post_as_shared()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RopePatrol.Game.Stage;
+using RopePatrol.Platform.Diagnostics;
 
 namespace RopePatrol.Game.Tests.Stage;
 
@@ -81,8 +82,10 @@ public sealed class StageControllerTests
 
         stage.Stage.CheckIfSamePoint(new Vector3(1, 0.03f, -1), stage.Rope("first").SceneObject, 0);
 
-        Assert.True(stage.Host.Log.Contains("same (1.00, 0.03, -1.00)   (3.00, 0.03, 0.00)"));
-        Assert.True(stage.Host.Log.Contains("same (1.00, 0.03, -1.00)   (3.00, 0.03, -3.00)"));
+        var traces = stage.Host.Log.Entries.Where(e => e.Text.StartsWith("same ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["same (1.00, 0.03, -1.00)   (3.00, 0.03, 0.00)", "same (1.00, 0.03, -1.00)   (3.00, 0.03, -3.00)"], traces.Select(e => e.Text));
+        // A trace for whoever chases a fault, kept off the console.
+        Assert.All(traces, e => Assert.Equal(LogLevel.Debug, e.Level));
     }
 
     [Theory]
@@ -102,14 +105,13 @@ public sealed class StageControllerTests
     }
 
     [Fact]
-    public void A_green_rope_takes_the_top_and_says_so_in_the_log()
+    public void A_green_rope_takes_the_top_though_it_registers_second()
     {
         using var stage = StageHost.StartAsSecondLevel(StageFixtures.SharedPost(secondIsGreen: true));
 
         var top = stage.Post("B").SceneObject.GetComponent<CircleController>()!.currentUpperLine;
 
         Assert.Same(stage.Rope("second").SceneObject, top);
-        Assert.Equal(2, stage.Host.Log.Count("AA"));
     }
 
     [Theory]

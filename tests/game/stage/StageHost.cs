@@ -12,20 +12,27 @@ using RopePatrol.Platform.Scenes;
 
 namespace RopePatrol.Game.Tests.Stage;
 
-/// <summary>The real game scene in a headless host, on a chosen level, with a finger to play it.</summary>
+/// <summary>
+/// The real game scene in a headless host, on a chosen level, with a finger to play it. Made
+/// and disposed in one test, it runs that test as its host's game code, so the test reads the
+/// game's one-instance access points as the game does.
+/// </summary>
 public sealed class StageHost : IDisposable
 {
     private readonly NavMeshPath path = new();
+    private readonly HostScope running;
 
     private StageHost(GameHost host, LevelDefinition level)
     {
         Host = host;
         Level = level;
+        running = host.Enter();
     }
 
     public GameHost Host { get; }
     public LevelDefinition Level { get; }
-    public TurnbaseFightController Stage => TurnbaseFightController.instance!;
+    /// <summary>The stage of the map on show.</summary>
+    public TurnbaseFightController Stage => Host.FindObjectOfType<TurnbaseFightController>()!;
     public Camera Camera => Camera.FindMain(Host)!;
 
     public static StageHost Start(IReadOnlyList<LevelDefinition> levels, int currentMap = 0, Action<GameHost>? beforeLoad = null)
@@ -86,9 +93,13 @@ public sealed class StageHost : IDisposable
     /// <summary>The corners of a complete walkway between two spots, or none.</summary>
     public IReadOnlyList<Vector3>? CompletePath(Vector3 from, Vector3 to)
     {
-        NavMesh.CalculatePath(from, to, path);
+        Host.System<NavigationSystem>().CalculatePath(from, to, path);
         return path.Status == NavMeshPathStatus.PathComplete ? path.Corners.ToArray() : null;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        running.Dispose();
+    }
 }

@@ -10,13 +10,13 @@ public sealed class HostSystemTests
     private sealed class Early(GameHost host) : HostSystem(host)
     {
         public override int Order => -10;
-        public override void Step() => Journal.Add("early");
+        public override void Update() => Journal.Add("early");
     }
 
     private sealed class Late(GameHost host) : HostSystem(host)
     {
         public override int Order => 10;
-        public override void Step() => Journal.Add("late");
+        public override void Update() => Journal.Add("late");
     }
 
     private sealed class Summoner : Component

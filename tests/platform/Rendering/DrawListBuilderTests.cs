@@ -67,6 +67,17 @@ public sealed class DrawListBuilderTests
     }
 
     [Fact]
+    public void Drawing_a_host_that_has_made_no_systems_makes_none_and_uses_the_default_light()
+    {
+        using var host = new GameHost();
+
+        var list = new DrawListBuilder().Build(host, Camera.FindMain(host));
+
+        Assert.False(host.HasSystem<SceneLighting>() || host.HasSystem<RendererRegistry>() || host.HasSystem<ParticleSimulation>());
+        Assert.Equal(host.System<SceneLighting>().SkyTop, list.Lighting.SkyTop);
+    }
+
+    [Fact]
     public void Without_a_camera_nothing_but_the_light_is_set()
     {
         using var host = new GameHost();

@@ -36,6 +36,50 @@ public sealed class MeshTests
         }
     }
 
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere)]
+    [InlineData(PrimitiveShape.Capsule)]
+    [InlineData(PrimitiveShape.Cylinder)]
+    [InlineData(PrimitiveShape.Cone)]
+    public void Round_shapes_come_with_a_coarser_copy_of_the_same_size(PrimitiveShape shape)
+    {
+        var mesh = PrimitiveMeshes.Create(shape);
+
+        var coarser = Assert.IsType<CoarserMesh>(mesh.Coarser);
+        Assert.True(coarser.Mesh.TriangleIndexCount * 2 <= mesh.TriangleIndexCount, $"{shape}: {coarser.Mesh.TriangleIndexCount} of {mesh.TriangleIndexCount} indices");
+        Assert.True(Vector3.Distance(mesh.Bounds.Size, coarser.Mesh.Bounds.Size) < 1e-4f, $"{shape} is {coarser.Mesh.Bounds.Size}");
+        Assert.InRange(coarser.Deviation, 1e-4f, 0.05f);
+        Assert.Null(PrimitiveMeshes.Box().Coarser);
+    }
+
+    [Fact]
+    public void The_coarser_sphere_strays_from_the_round_surface_by_no_more_than_it_says()
+    {
+        var coarser = PrimitiveMeshes.Sphere().Coarser!;
+        var vertices = coarser.Mesh.Vertices;
+        var triangles = coarser.Mesh.Triangles;
+
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            // A facet's middle lies deepest under the surface of radius 0.5.
+            var middle = (vertices[triangles[i]] + vertices[triangles[i + 1]] + vertices[triangles[i + 2]]) / 3f;
+            Assert.True(middle.Length() >= 0.5f - coarser.Deviation, $"triangle {i / 3} lies {0.5f - middle.Length()} inside");
+        }
+    }
+
+    [Fact]
+    public void A_reshaped_or_cloned_mesh_has_no_coarser_copy_that_would_show_the_old_shape()
+    {
+        var reshaped = PrimitiveMeshes.Sphere();
+        reshaped.SetVertices(reshaped.Vertices.Select(v => v * 2f).ToArray());
+        var renormalled = PrimitiveMeshes.Sphere();
+        renormalled.RecalculateNormals();
+
+        Assert.Null(reshaped.Coarser);
+        Assert.Null(renormalled.Coarser);
+        Assert.Null(PrimitiveMeshes.Sphere().Clone().Coarser);
+    }
+
     [Fact]
     public void Recalculated_normals_of_a_closed_round_shape_point_away_from_its_centre()
     {

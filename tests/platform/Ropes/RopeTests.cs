@@ -156,6 +156,30 @@ public sealed class RopeTests
         return back;
     }
 
+    [Fact]
+    public void A_rope_at_rest_lies_exactly_still_and_moves_again_when_an_end_or_its_length_does()
+    {
+        using var host = new GameHost();
+        var (rope, cursor, _, end) = HangRope(host, 6f, 1f);
+        host.RunFor(3f);
+        var resting = rope.Points.ToArray();
+
+        host.RunFor(1f);
+        var stillResting = rope.Points.ToArray();
+        end.Position += new Vector3(0, 0, 0.5f);
+        host.RunFor(0.2f);
+        var afterEndMoved = rope.Points.ToArray();
+        host.RunFor(3f);
+        var settledAgain = rope.Points.ToArray();
+        cursor.ChangeLength(4f);
+        host.RunFor(0.2f);
+
+        // Rounding alone would tremble a rope that is still stepped; one at rest is not stepped at all.
+        Assert.Equal(resting, stillResting);
+        Assert.NotEqual(resting[resting.Length / 2], afterEndMoved[resting.Length / 2]);
+        Assert.NotEqual(settledAgain[resting.Length / 2], rope.Points[resting.Length / 2]);
+    }
+
     private static float FastestPoint(GameHost host, HangingRope rope)
     {
         var before = rope.Points.ToArray();

@@ -16,7 +16,7 @@ public sealed class ComponentLifecycleTests : IDisposable
         var obj = host.Scenes.ActiveScene.CreateObject("crate");
         obj.SetActive(false);
         var journal = obj.AddComponent<Journal>();
-        journal.entries = log;
+        journal.Entries = log;
         host.RunFrames(2);
         Assert.Empty(log);
 
@@ -159,7 +159,7 @@ public sealed class ComponentLifecycleTests : IDisposable
     {
         var obj = new SceneObject("panel");
         obj.AddComponent<Hider>();
-        obj.AddComponent(new Journal { entries = log });
+        obj.AddComponent(new Journal { Entries = log });
         host.Scenes.ActiveScene.Adopt(obj);
         host.Step(1 / 60f);
         Assert.Empty(log);
@@ -181,7 +181,7 @@ public sealed class ComponentLifecycleTests : IDisposable
     public void Starts_run_in_creation_order_even_when_an_older_component_is_switched_on_later()
     {
         var older = host.Scenes.ActiveScene.CreateObject("older").AddComponent<Sleeper>();
-        older.entries = log;
+        older.Entries = log;
         host.Journaled("newer", log);
         older.Enabled = true;
         log.Clear();

@@ -6,9 +6,9 @@ namespace RopePatrol.Platform.Tests.Scenes;
 /// <summary>Records every hook it receives into a shared journal, tagged with its object's name.</summary>
 public class Journal : Component
 {
-    public List<string>? entries;
+    public List<string>? Entries { get; set; }
 
-    private void Note(string hook) => entries?.Add($"{Name}.{hook}");
+    private void Note(string hook) => Entries?.Add($"{Name}.{hook}");
     protected override void Awake() => Note("Awake");
     protected override void OnEnable() => Note("OnEnable");
     protected override void Start() => Note("Start");
@@ -27,7 +27,7 @@ internal static class HostFixture
         {
             obj.Transform.SetParent(parent, keepWorld: false);
         }
-        var journal = new Journal { entries = entries };
+        var journal = new Journal { Entries = entries };
         obj.AddComponent(journal);
         if (parent is null)
         {

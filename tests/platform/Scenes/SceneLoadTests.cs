@@ -25,7 +25,7 @@ public sealed class SceneLoadTests : IDisposable
     private SceneObject Journaled(string name)
     {
         var obj = new SceneObject(name);
-        obj.AddComponent(new Journal { entries = log });
+        obj.AddComponent(new Journal { Entries = log });
         return obj;
     }
 

@@ -24,6 +24,9 @@ public sealed class TemplateCloneTests : IDisposable
         private float runtimeOnly;
         public int woke;
 
+        [field: CloneField]
+        public float Reach { get; set; }
+
         public float Secret { get => secret; set => secret = value; }
         public float RuntimeOnly { get => runtimeOnly; set => runtimeOnly = value; }
         protected override void Awake() => woke++;
@@ -44,6 +47,7 @@ public sealed class TemplateCloneTests : IDisposable
         root.material = new Shared();
         root.hitPoints = 3;
         root.Secret = 7;
+        root.Reach = 2;
         root.RuntimeOnly = 9;
         Assert.Equal(0, root.woke);
 
@@ -57,7 +61,7 @@ public sealed class TemplateCloneTests : IDisposable
         Assert.Equal([copy.Transform, copy.Transform.GetChild(0)], twin.bones);
         Assert.NotSame(root.bones, twin.bones);
         Assert.Same(root.material, twin.material);
-        Assert.Equal((3, 7f, 0f), (twin.hitPoints, twin.Secret, twin.RuntimeOnly));
+        Assert.Equal((3, 7f, 2f, 0f), (twin.hitPoints, twin.Secret, twin.Reach, twin.RuntimeOnly));
         Assert.Equal(new Vector3(10.5f, 1, 0), twin.hand!.Position);
         Assert.Equal(1, twin.woke);
         Assert.Equal(0, root.woke);

@@ -42,6 +42,7 @@ public sealed class SqliteStoreHostileTests : IDisposable
             Assert.Equal(integer ? 0 : (object)"", integer ? store.GetInt(key) : store.GetString(key));
             Assert.Equal(integer ? 0 : (object)"", integer ? store.GetInt(key) : store.GetString(key));
             Assert.Equal(40, store.GetInt("Cash"));
+            Assert.Contains(new StoredValue(key, integer ? 0 : ""), store.ReadAll());
             var warning = Assert.Single(log.Entries);
             Assert.Equal(LogLevel.Warning, warning.Level);
             Assert.Contains($"\"{key}\"", warning.Text, StringComparison.Ordinal);

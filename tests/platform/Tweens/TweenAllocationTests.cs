@@ -31,14 +31,14 @@ public sealed class TweenAllocationTests
             objects.ShakePosition(item.Transform, 100f, 0.2f, 10);
             objects.ColorTo(swatch, Color.Clear, 100f);
         }
-        ids.Step();
-        objects.Step();
+        ids.Update();
+        objects.Update();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 200; i++)
         {
-            ids.Step();
-            objects.Step();
+            ids.Update();
+            objects.Update();
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -9,8 +9,8 @@ namespace RopePatrol.Game.Stage.Building;
 /// </summary>
 public sealed class LevelMap : Component
 {
-    public LevelDefinition level = null!;
-    public StageBuilder builder = null!;
+    public LevelDefinition Level { get; set; } = null!;
+    public StageBuilder Builder { get; set; } = null!;
 
     public bool IsBuilt { get; private set; }
 
@@ -21,6 +21,6 @@ public sealed class LevelMap : Component
             return;
         }
         IsBuilt = true;
-        builder.Build(level, SceneObject);
+        Builder.Build(Level, SceneObject);
     }
 }

@@ -9,12 +9,12 @@ namespace RopePatrol.Game.Stage.Building;
 /// </summary>
 public sealed class PostInlay : Component
 {
-    public MeshRenderer post = null!;
-    public Material normal = null!;
+    public MeshRenderer Post { get; set; } = null!;
+    public Material Normal { get; set; } = null!;
 
     private MeshRenderer inlay = null!;
 
     protected override void Awake() => inlay = GetComponent<MeshRenderer>()!;
 
-    protected override void LateUpdate() => inlay.Enabled = post.SharedMaterial == normal;
+    protected override void LateUpdate() => inlay.Enabled = Post.SharedMaterial == Normal;
 }

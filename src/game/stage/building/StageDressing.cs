@@ -50,8 +50,8 @@ internal sealed class StageDressing(StageAssets assets)
         inlay.Transform.LocalScale = new Vector3(0.72f, 0.2f, 0.72f);
         Look.Add(inlay, assets.Shapes.Cylinder, assets.PostInlay);
         var follow = inlay.AddComponent<PostInlay>();
-        follow.post = post;
-        follow.normal = assets.CircleNormal;
+        follow.Post = post;
+        follow.Normal = assets.CircleNormal;
     }
 
     /// <summary>A flat slab on a wall block, from a height over the wall's foot, reaching past its sides by the spread.</summary>

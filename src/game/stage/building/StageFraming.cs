@@ -17,9 +17,9 @@ public sealed class StageFraming : Component
     public const float BaseRim = 0.4f;
     private const float Margin = 0.3f;
 
-    public Camera cam = null!;
-    public Vector3 center;
-    public Vector2 halfSize;
+    private Camera cam = null!;
+    private Vector3 center;
+    private Vector2 halfSize;
     private float posedAspect;
 
     public void Frame(LevelDefinition level, Camera camera)

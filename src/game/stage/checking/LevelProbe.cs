@@ -2,7 +2,6 @@ using RopePatrol.Game.Data;
 using RopePatrol.Game.Save;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
-using RopePatrol.Game.Progression;
 using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Input;
@@ -16,24 +15,16 @@ namespace RopePatrol.Game.Stage.Checking;
 /// </summary>
 public static class LevelProbe
 {
-    /// <summary>Faults of one level, found on its own scratch host; the host that ran before is current again afterwards.</summary>
+    /// <summary>Faults of one level, found on a scratch host of its own that leaves nothing behind.</summary>
     public static List<DataFault> Check(GameContent content, int index)
     {
-        var previous = GameHost.Current;
-        try
-        {
-            using var host = new GameHost();
-            host.Store.SetInt(SaveKeys.CurrentMap, index);
-            host.System<PointerInput>();
-            GameScene.Register(host, content);
-            host.Scenes.LoadScene(AllSceneName.Test);
-            host.Step(1f / 60f);
-            return SolutionReplay.Run(content.Levels[index], new PointerReplayStage(host));
-        }
-        finally
-        {
-            previous?.MakeCurrent();
-        }
+        using var host = new GameHost();
+        host.Store.SetInt(SaveKeys.CurrentMap, index);
+        host.System<PointerInput>();
+        GameScene.Register(host, content);
+        host.Scenes.LoadScene(AllSceneName.Test);
+        host.Step(1f / 60f);
+        return SolutionReplay.Run(content.Levels[index], new PointerReplayStage(host));
     }
 
     /// <summary>Throws for the first level that would not play as designed.</summary>

@@ -10,6 +10,7 @@ namespace RopePatrol.Game.Stage.Checking;
 /// <summary>
 /// A built stage played as a finger would: each move presses on the post under the rope end,
 /// drags over the ground and lets go on the target post, at the screen points the camera gives.
+/// It is called between the host's frames, so it runs as that host's game code.
 /// </summary>
 public sealed class PointerReplayStage(GameHost host) : IReplayStage
 {
@@ -20,6 +21,7 @@ public sealed class PointerReplayStage(GameHost host) : IReplayStage
 
     public bool ApplyMove(SolutionMove move)
     {
+        using var running = host.Enter();
         var line = Stage.lineControllers.Single(l => l.Name == $"Rope {move.Rope}");
         var from = PostPosition(move.From);
         var to = PostPosition(move.To);
@@ -30,13 +32,13 @@ public sealed class PointerReplayStage(GameHost host) : IReplayStage
         return line.line.GetPoint(end) == to;
     }
 
-    public IReadOnlyList<Vector3>? CompletePath(Vector3 from, Vector3 to)
+    public IReadOnlyList<Vector3>? CompletePath(Vector3 start, Vector3 destination)
     {
-        NavMesh.CalculatePath(from, to, path);
+        host.System<NavigationSystem>().CalculatePath(start, destination, path);
         return path.Status == NavMeshPathStatus.PathComplete ? path.Corners.ToArray() : null;
     }
 
-    private static Vector3 PostPosition(string id) => Stage.SceneObject.Transform.Find($"Post {id}")!.Position;
+    private static Vector3 PostPosition(string id) => Stage.SceneObject.Transform.Find(PostName.Of(id))!.Position;
 
     private Vector2 ScreenOf(Vector3 world)
     {

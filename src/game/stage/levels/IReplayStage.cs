@@ -9,5 +9,5 @@ public interface IReplayStage
     bool ApplyMove(SolutionMove move);
 
     /// <summary>The corners of a complete path between the two points, or none when there is no complete path.</summary>
-    IReadOnlyList<Vector3>? CompletePath(Vector3 from, Vector3 to);
+    IReadOnlyList<Vector3>? CompletePath(Vector3 start, Vector3 destination);
 }

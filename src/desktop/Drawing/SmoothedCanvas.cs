@@ -4,29 +4,30 @@ using Raylib_cs;
 namespace RopePatrol.Desktop.Drawing;
 
 /// <summary>
-/// An offscreen picture at up to twice the viewport's size, shrunk onto the screen with
-/// filtering: smooth edges even where the display gives no multisampling (a virtual screen,
-/// some drivers), on top of the multisampling asked for where it exists.
+/// An offscreen picture at the viewport's size, laid onto the screen through an edge-smoothing
+/// filter. A software renderer (a machine without a graphics driver) pays for multisampling or
+/// supersampling on every pixel of every frame; the filter smooths the stepped edges in one pass
+/// over the finished picture, and works the same on any display.
 /// </summary>
-internal sealed class SupersampledCanvas : IDisposable
+internal sealed class SmoothedCanvas : IDisposable
 {
-    private const float MostPixelRows = 2160f;
     private const int GlOne = 1;
     private const int GlZero = 0;
     private const int GlFuncAdd = 0x8006;
+    private readonly EdgeSmoothingShader smoothing = new();
     private RenderTexture2D target;
     private bool loaded;
 
     /// <summary>Opens the canvas for drawing; gives its size in pixels.</summary>
     public Vector2 Begin(Vector2 viewportSize)
     {
-        var factor = Math.Clamp(MostPixelRows / viewportSize.Y, 1f, 2f);
-        var width = Math.Max(1, (int)MathF.Round(viewportSize.X * factor));
-        var height = Math.Max(1, (int)MathF.Round(viewportSize.Y * factor));
+        var width = Math.Max(1, (int)MathF.Round(viewportSize.X));
+        var height = Math.Max(1, (int)MathF.Round(viewportSize.Y));
         if (!loaded || target.Texture.Width != width || target.Texture.Height != height)
         {
             Unload();
             target = Raylib.LoadRenderTexture(width, height);
+            // The filter reads between pixels along an edge; bilinear reads blend them there.
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             loaded = true;
         }
@@ -34,9 +35,15 @@ internal sealed class SupersampledCanvas : IDisposable
         return new Vector2(width, height);
     }
 
-    public void End() => Raylib.EndTextureMode();
+    public void End()
+    {
+        if (loaded)
+        {
+            Raylib.EndTextureMode();
+        }
+    }
 
-    /// <summary>Lays the finished canvas over the viewport, replacing what was there.</summary>
+    /// <summary>Lays the finished canvas over the viewport, smoothed, replacing what was there.</summary>
     public void DrawOnto(ViewportLayout layout)
     {
         var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
@@ -44,11 +51,17 @@ internal sealed class SupersampledCanvas : IDisposable
         // See-through things leave the canvas's alpha below 1; the picture is copied, not blended.
         Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.Custom);
+        smoothing.Begin(target.Texture.Width, target.Texture.Height);
         Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0f, Color.White);
+        smoothing.End();
         Raylib.EndBlendMode();
     }
 
-    public void Dispose() => Unload();
+    public void Dispose()
+    {
+        Unload();
+        smoothing.Dispose();
+    }
 
     private void Unload()
     {

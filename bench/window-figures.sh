@@ -1,0 +1,74 @@
+#!/usr/bin/env bash
+# The game's window figures beside a bare window's, measured in the same run: the two programs
+# are run alternately RUNS times (5 by default) and each figure is printed as min / median / max.
+#   start      wall seconds of a whole `--frames 1` run: process start, first frame, exit
+#   memory     peak resident memory of that run (and of the game on level 12)
+#   frame      milliseconds per frame, uncapped: (wall(1 + FRAMES frames) - wall(1 frame)) / FRAMES
+# Run it from anywhere; without a display it starts a virtual one (Debian: xvfb xauth time).
+# Usage: bench/window-figures.sh [RUNS] [FRAMES]
+set -euo pipefail
+root="$(cd "$(dirname "$0")/.." && pwd)"
+runs="${1:-5}"
+frames="${2:-300}"
+
+if [ -z "${DISPLAY:-}" ]; then
+  exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
+fi
+if [ ! -x /usr/bin/time ]; then
+  echo "GNU time is needed for the memory figures (Debian: apt-get install time)." >&2
+  exit 1
+fi
+
+dotnet build "$root/src/desktop" -c Release -v quiet -nologo >/dev/null
+dotnet build "$root/bench/BareWindow" -c Release -v quiet -nologo >/dev/null
+game="$root/src/desktop/bin/Release/net10.0/rope-patrol"
+bare="$root/bench/BareWindow/bin/Release/net10.0/bare-window"
+work="$(mktemp -d)"
+trap 'rm -rf "$work"' EXIT
+
+# Runs a command once; appends "seconds peak-KiB" to the named figure's file.
+measure() {
+  local figure="$1"
+  shift
+  local begin end
+  begin=$(date +%s%N)
+  /usr/bin/time -f "%M" -o "$work/rss" "$@" >/dev/null 2>"$work/stderr" || { cat "$work/stderr" >&2; exit 1; }
+  end=$(date +%s%N)
+  echo "$(( (end - begin) / 1000 )) $(cat "$work/rss")" >>"$work/$figure"
+}
+
+# A fresh data folder each time, so every game run starts as a first start does.
+game_run() {
+  local data
+  data="$(mktemp -d -p "$work")"
+  measure "$@" --data-dir "$data"
+}
+
+for run in $(seq "$runs"); do
+  echo "run $run of $runs" >&2
+  measure bare-1 "$bare" --frames 1
+  game_run game-1 "$game" --frames 1
+  game_run game-12 "$game" --level 12 --frames 1
+  measure bare-n "$bare" --frames $((frames + 1))
+  # A screenshot run is uncapped and steps at a fixed rate; the picture it saves at the end costs
+  # the same in the one-frame run, so it drops out of the difference.
+  game_run game-12-shot-1 "$game" --level 12 --screenshot "$work/shot.png" --frames 1
+  game_run game-12-shot-n "$game" --level 12 --screenshot "$work/shot.png" --frames $((frames + 1))
+done
+
+# min / median / max of column COLUMN of a figure's file, scaled by SCALE.
+stats() {
+  sort -n -k"$2" "$work/$1" | awk -v c="$2" -v s="$3" '{ v[NR] = $c * s } END {
+    m = (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2
+    printf "%.3g / %.3g / %.3g", v[1], m, v[NR] }'
+}
+
+# Frame times per run: the long run less the short run of the same round.
+paste -d' ' "$work/bare-n" "$work/bare-1" | awk -v n="$frames" '{ print ($1 - $3) / n / 1000 }' >"$work/bare-frame"
+paste -d' ' "$work/game-12-shot-n" "$work/game-12-shot-1" | awk -v n="$frames" '{ print ($1 - $3) / n / 1000 }' >"$work/game-frame"
+
+printf '%-44s %-26s %s\n' "figure (min / median / max of $runs runs)" "game" "bare window"
+printf '%-44s %-26s %s\n' "start to first frame, --frames 1 (s)" "$(stats game-1 1 1e-6)" "$(stats bare-1 1 1e-6)"
+printf '%-44s %-26s %s\n' "peak memory, --frames 1 (MiB)" "$(stats game-1 2 0.0009765625)" "$(stats bare-1 2 0.0009765625)"
+printf '%-44s %-26s %s\n' "peak memory, --level 12 --frames 1 (MiB)" "$(stats game-12 2 0.0009765625)" "-"
+printf '%-44s %-26s %s\n' "frame time, uncapped, level 12 (ms)" "$(stats game-frame 1 1)" "$(stats bare-frame 1 1)"
