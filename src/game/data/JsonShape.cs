@@ -22,11 +22,18 @@ public static class JsonShape
     private static readonly ConcurrentDictionary<Type, Kind> Kinds = new();
     private static readonly NullabilityInfoContext Nullability = new();
 
+    /// <summary>Enough to fix a file by; a file wrong in every one of a million entries must not print them all.</summary>
+    public const int MostFaultsTold = 50;
+
     /// <summary>Every shape fault of <paramref name="document"/> read as a <typeparamref name="T"/>; empty when it can be read.</summary>
     public static List<DataFault> Check<T>(JsonDocument document, JsonSerializerOptions options)
     {
         var faults = new List<DataFault>();
         CheckValue(document.RootElement, new ValueType(typeof(T), Nullable: false), "", options, faults);
+        if (faults.Count >= MostFaultsTold)
+        {
+            faults.Add(new("", $"(the first {MostFaultsTold} faults; there may be more)"));
+        }
         return faults;
     }
 
@@ -44,6 +51,10 @@ public static class JsonShape
 
     private static void CheckValue(JsonElement element, ValueType type, string field, JsonSerializerOptions options, List<DataFault> faults)
     {
+        if (faults.Count >= MostFaultsTold)
+        {
+            return;
+        }
         var kind = KindOf(type.Clr);
         if (element.ValueKind == JsonValueKind.Null)
         {
@@ -74,6 +85,10 @@ public static class JsonShape
                 var i = 0;
                 foreach (var child in element.EnumerateArray())
                 {
+                    if (faults.Count >= MostFaultsTold)
+                    {
+                        break;
+                    }
                     CheckValue(child, kind.Item!.Value, $"{field}[{i++}]", options, faults);
                 }
                 break;
@@ -88,6 +103,10 @@ public static class JsonShape
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in element.EnumerateObject())
         {
+            if (faults.Count >= MostFaultsTold)
+            {
+                return;
+            }
             var name = property.Name;
             if (!seen.Add(name))
             {

@@ -30,7 +30,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     private readonly string path;
     private readonly Log log;
 
-    // Values written this session that are not on the disk yet, newest last.
+    // Values written this session that are not on the disk yet.
     private readonly Dictionary<(string Table, string Key), object> unsaved = [];
     // Keys whose stored value the game cannot use, each said once until it is written again.
     private readonly HashSet<(string Table, string Key)> warned = [];

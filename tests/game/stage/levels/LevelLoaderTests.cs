@@ -105,6 +105,15 @@ public sealed class LevelLoaderTests
         { "[1, 2]", "$", "expected an object {...}, found a list" },
     };
 
+    [Fact]
+    public void A_file_wrong_in_every_one_of_many_entries_tells_the_first_fifty()
+    {
+        var error = LoadBroken(l => l["ropes"]![0]!["ends"] = ManyOf("0", 100_000));
+
+        Assert.Equal(51, error.Faults.Count);
+        Assert.Equal(("ropes[0].ends[49]", "(the first 50 faults; there may be more)"), (error.Faults[49].Field, error.Faults[50].Fault));
+    }
+
     [Theory]
     [MemberData(nameof(BrokenTexts))]
     public void A_file_that_is_not_a_level_in_form_says_where_in_plain_words(string json, string field, string fault)
