@@ -26,7 +26,7 @@ public sealed class GameKillTests
         await probe.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(5));
 
         Assert.True(probe.ExitCode == 0, $"{await said}{await errors}");
-        Assert.Contains("stores checked: 24, integrity failures: 0, saved level out of range: 0, went back: 0", await said, StringComparison.Ordinal);
+        Assert.Contains("stores checked: 24, integrity failures: 0, saved level out of range: 0, not moved on by the wins shown: 0", await said, StringComparison.Ordinal);
     }
 
     private static string Built(string key)
