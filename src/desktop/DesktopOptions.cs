@@ -1,4 +1,5 @@
 using System.Globalization;
+using RopePatrol.Platform.Ads;
 
 namespace RopePatrol.Desktop;
 
@@ -19,11 +20,14 @@ internal sealed record DesktopOptions
           --autoplay            play each level's stored solution with a scripted finger (implies --play)
           --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
           --check-levels        play every level's stored solution headless and report what fails
+          --analytics           print the analytics events waiting in the saved data, one JSON line each, and exit
           --demo                show the demo stage (every kind of shape) instead of a level
           --widgets             show the gallery of every widget kind, icon and interface animation
+          --show-ad KIND        show an ad (interstitial or rewarded) as soon as one loads, to judge its look
           --script FILE         (with --headless) play the game from a script; prints the state as JSON
           --list-widgets        (with --headless) list the named widgets of the scene that is up, and exit
           --record FILE         write this session as a script (taps, drags, waits) to FILE
+          --export-sounds DIR   write every sound and tune of the game to DIR as WAV files, exit
           --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
           --seed N              draw the session's random numbers from seed N (0 or more), to play one again
           --verbose             write the debug lines too (each rope drop's shared-point checks, the fight's phases)
@@ -32,7 +36,8 @@ internal sealed record DesktopOptions
           --version             print the version and exit
           --help                print this help and exit
 
-        F11 toggles fullscreen.
+        F11 toggles fullscreen. Esc closes an ad that is up (a rewarded one closed early earns
+        nothing), else quits.
         """;
 
     public bool ShowHelp { get; init; }
@@ -44,6 +49,7 @@ internal sealed record DesktopOptions
     public bool Autoplay { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? DataDirectory { get; init; }
+    public string? ExportSoundsDirectory { get; init; }
     public int? Seed { get; init; }
     public bool Verbose { get; init; }
     public bool Demo { get; init; }
@@ -52,6 +58,8 @@ internal sealed record DesktopOptions
     public bool ListWidgets { get; init; }
     public string? RecordPath { get; init; }
     public bool CheckLevels { get; init; }
+    public bool ListAnalytics { get; init; }
+    public AdKind? ShowAd { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
@@ -86,6 +94,9 @@ internal sealed record DesktopOptions
                 case "--check-levels":
                     options = options with { CheckLevels = true };
                     break;
+                case "--analytics":
+                    options = options with { ListAnalytics = true };
+                    break;
                 case "--verbose":
                     options = options with { Verbose = true };
                     break;
@@ -105,6 +116,14 @@ internal sealed record DesktopOptions
                         return (null, $"{arg} needs the path of the script file.");
                     }
                     options = arg == "--script" ? options with { ScriptPath = file } : options with { RecordPath = file };
+                    break;
+                case "--show-ad":
+                    var kind = Value();
+                    if (kind is not ("interstitial" or "rewarded"))
+                    {
+                        return (null, "--show-ad needs the kind of ad: interstitial or rewarded.");
+                    }
+                    options = options with { ShowAd = kind == "interstitial" ? AdKind.Interstitial : AdKind.Rewarded };
                     break;
                 case "--frames" or "--level":
                     if (!TryWhole(Value(), 1, int.MaxValue, out var count))
@@ -141,6 +160,14 @@ internal sealed record DesktopOptions
                         return (null, "--screenshot needs the path of the PNG to write.");
                     }
                     options = options with { ScreenshotPath = path };
+                    break;
+                case "--export-sounds":
+                    var exportTo = Value();
+                    if (string.IsNullOrWhiteSpace(exportTo))
+                    {
+                        return (null, "--export-sounds needs the folder to write the sounds to.");
+                    }
+                    options = options with { ExportSoundsDirectory = exportTo };
                     break;
                 case "--data-dir":
                     var folder = Value();

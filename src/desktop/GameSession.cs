@@ -1,4 +1,5 @@
 using System.Numerics;
+using RopePatrol.Game.Audio;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
 using RopePatrol.Game.Interface;
@@ -6,6 +7,10 @@ using RopePatrol.Game.Progression;
 using RopePatrol.Game.Scripting;
 using RopePatrol.Game.Stage.Checking;
 using RopePatrol.Game.Stage.Levels;
+using RopePatrol.Game.Services;
+using RopePatrol.Platform.Ads;
+using RopePatrol.Platform.Ads.Simulated;
+using RopePatrol.Platform.Analytics;
 using RopePatrol.Platform.Clock;
 using RopePatrol.Platform.Diagnostics;
 using RopePatrol.Platform.Frame;
@@ -31,9 +36,17 @@ internal sealed class GameSession : IGameDoors, IDisposable
     private ScriptRecorder? recorder;
     private Vector2 viewport = new(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
 
-    private GameSession(GameHost host, GameContent? autoplayed, ScriptRecorder? recorder)
+    // The analytics events' table in the store's file, when the store is on disk.
+    private readonly IDisposable? eventFile;
+
+    // The kind of ad to put up as soon as one has loaded, for a look at it; none once shown.
+    private AdKind? adToShow;
+
+    private GameSession(GameHost host, GameServices services, IDisposable? eventFile, GameContent? autoplayed, ScriptRecorder? recorder)
     {
         Host = host;
+        Services = services;
+        this.eventFile = eventFile;
         this.autoplayed = autoplayed;
         this.recorder = recorder;
         using var running = host.Enter();
@@ -41,6 +54,7 @@ internal sealed class GameSession : IGameDoors, IDisposable
     }
 
     public GameHost Host { get; }
+    public GameServices Services { get; }
     public PointerInput Pointer => Host.System<PointerInput>();
 
     /// <summary>The scripted finger that plays the level in place of the mouse, when asked for.</summary>
@@ -62,10 +76,14 @@ internal sealed class GameSession : IGameDoors, IDisposable
         log.AddSink(new ConsoleLogSink(), shown);
         AddLogFile(log, DataFolder.LogPath(folder), shown);
         var store = OpenStore(DataFolder.StorePath(folder), log);
+        var events = OpenEventQueue(store, DataFolder.StorePath(folder), log);
         var clock = new HostClock();
         var seed = options.Seed ?? SeedFrom(clock);
         var host = new GameHost(store, seed, clock, log);
         log.Info($"Random seed {seed}");
+        // Only the first start of a build makes the sounds; later starts read what it kept.
+        content = content with { Sounds = SoundCache.LoadOrMake(folder, log) };
+        var services = GameServices.Local(host, content.Tables.Advertising, events);
         // The pointer joins the frame before the first scene wakes, so no press is lost.
         host.System<PointerInput>();
         if (textMeasurer is not null)
@@ -89,9 +107,12 @@ internal sealed class GameSession : IGameDoors, IDisposable
                 // Until the screens exist, input opens with every level and a result leads to the next try.
                 host.System<PlayOn>();
             }
-            GameStartup.Start(host, content, options.Level);
+            GameStartup.Start(host, content, options.Level, services);
         }
-        return new GameSession(host, options.Autoplay && !options.Demo && !options.Widgets ? content : null, recorder);
+        return new GameSession(host, services, events as IDisposable, options.Autoplay && !options.Demo && !options.Widgets ? content : null, recorder)
+        {
+            adToShow = options.ShowAd,
+        };
     }
 
     /// <summary>A recording that cannot be written is said at once; the game does not start without the record it was asked for.</summary>
@@ -106,6 +127,27 @@ internal sealed class GameSession : IGameDoors, IDisposable
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             throw new IOException($"The recording {full} cannot be written: {failure.Message}", failure);
+        }
+    }
+
+    /// <summary>
+    /// The analytics events go in the store's own file. A store that already had to fall back to
+    /// memory has said so for both; a file the store could open but the events cannot is said once more.
+    /// </summary>
+    private static IEventOutbox OpenEventQueue(IKeyValueStore store, string path, Log log)
+    {
+        if (store is not SqliteStore { CannotSaveReason: null })
+        {
+            return new MemoryEventOutbox();
+        }
+        try
+        {
+            return SqliteEventOutbox.Open(path, log);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidDataException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            log.Error($"Analytics events cannot be kept at {path} ({failure.Message}); this session's events are kept in memory only.");
+            return new MemoryEventOutbox();
         }
     }
 
@@ -157,8 +199,10 @@ internal sealed class GameSession : IGameDoors, IDisposable
         // The finger reads the stage before the step, between frames, as game code of this host.
         using var running = Host.Enter();
         FitViewport(viewportSize);
+        ShowAskedForAd();
         if (autoplayed is not null)
         {
+            CloseFinishedAd();
             FollowMap();
             var (down, at) = Autoplay!.Next(Host);
             FeedPointer(down, at);
@@ -187,6 +231,49 @@ internal sealed class GameSession : IGameDoors, IDisposable
         Host.SetPaused(paused);
     }
 
+    /// <summary>
+    /// The back button of a phone: closes the ad that is up, as the player chose, and says whether
+    /// there was one. A rewarded ad closed before its reward earns nothing.
+    /// </summary>
+    public bool CloseAd()
+    {
+        if (Services.AdNetwork is not SimulatedAdNetwork { Showing: { } shown })
+        {
+            return false;
+        }
+        recorder?.AdClosed();
+        shown.Close();
+        return true;
+    }
+
+    private void ShowAskedForAd()
+    {
+        if (adToShow is not { } kind || AdmodController.instance is not { } ads)
+        {
+            return;
+        }
+        if (kind == AdKind.Interstitial && ads.interstitial?.IsLoaded() == true)
+        {
+            ads.ShowInterstitial();
+            adToShow = null;
+        }
+        else if (kind == AdKind.Rewarded && ads.IsRewardedAdReady)
+        {
+            // Shown to be looked at: the reward it earns pays for nothing.
+            ads.ShowWitchCallback(null, null);
+            adToShow = null;
+        }
+    }
+
+    /// <summary>The scripted finger sits an advertisement out to its close button, then closes it and plays on.</summary>
+    private void CloseFinishedAd()
+    {
+        if (Services.AdNetwork is SimulatedAdNetwork { Showing: { CountdownDone: true } shown })
+        {
+            shown.Close();
+        }
+    }
+
     /// <summary>A level opened since the last frame gets a finger of its own, with its own solution.</summary>
     private void FollowMap()
     {
@@ -213,6 +300,7 @@ internal sealed class GameSession : IGameDoors, IDisposable
         recorder?.Dispose();
         recorder = null;
         Host.Dispose();
+        eventFile?.Dispose();
     }
 
     /// <summary>The camera and the canvases see the game picture's size, so a click and a widget meet at the same pixel.</summary>

@@ -1,5 +1,6 @@
 using System.Reflection;
 using RopePatrol.Desktop;
+using RopePatrol.Desktop.Audio;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
 
@@ -21,6 +22,14 @@ if (options.ShowVersion)
     var version = typeof(DesktopOptions).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
     Console.WriteLine($"{GameInfo.Title} {version.Split('+')[0]}");
     return 0;
+}
+if (options.ListAnalytics)
+{
+    return AnalyticsListing.Run(options);
+}
+if (options.ExportSoundsDirectory is { } exportFolder)
+{
+    return SoundExport.Run(exportFolder);
 }
 // A broken data file or a level that does not exist stops the game here, with the file, field and fault.
 var content = GameStartup.LoadContent(options.Level, out var contentError);

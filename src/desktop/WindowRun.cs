@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RopePatrol.Desktop.Audio;
 using RopePatrol.Desktop.Drawing;
 using RopePatrol.Desktop.Interface;
 using RopePatrol.Game.Composition;
@@ -9,6 +10,8 @@ namespace RopePatrol.Desktop;
 /// <summary>The windowed game: initialisation, the main loop (update, then draw), de-initialisation.</summary>
 internal static class WindowRun
 {
+    public const ConfigFlags WindowFlags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+
     private const float ScreenshotStep = 1f / 60f;
 
     public static int Run(DesktopOptions options, GameContent content)
@@ -22,7 +25,7 @@ internal static class WindowRun
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until it has the size the screen can show: the screen is only known once the window library runs.
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.SetConfigFlags(WindowFlags | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(WindowSize.MinWidth, WindowSize.MinHeight, GameInfo.Title);
         probeConnection?.Dispose();
         if (!Raylib.IsWindowReady())
@@ -31,10 +34,13 @@ internal static class WindowRun
             return 1;
         }
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
+        // Esc is the phone's back button: it closes an ad that is up, and quits only when none is.
+        Raylib.SetExitKey(KeyboardKey.Null);
         OpenAtSize(new WindowSize(options.Width, options.Height));
         using IInterfaceTypeface font = (IInterfaceTypeface?)InterfaceFont.Find() ?? new RaylibFallbackFont();
         using var session = GameSession.Start(content, options, font);
         NameTheFont(session, font);
+        using var audio = DesktopAudio.Open(session.Host);
         var drawer = new FrameDrawer();
         using var widgets = new WidgetDrawer(font);
         var screenshot = options.ScreenshotPath;
@@ -54,9 +60,14 @@ internal static class WindowRun
             {
                 Raylib.ToggleBorderlessWindowed();
             }
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !session.CloseAd())
+            {
+                break;
+            }
             // A minimised window is the desktop's app in the background: the game pauses, no frame runs.
             var minimized = Raylib.IsWindowMinimized();
             session.SetPaused(minimized);
+            audio.Play(session.Host);
             if (minimized)
             {
                 Raylib.BeginDrawing();

@@ -9,6 +9,9 @@ public sealed record DesignerTables
     /// <summary>Ground colour pairs; the level index picks one (see the map chooser).</summary>
     public required IReadOnlyList<GroundPalette> GroundPalettes { get; init; }
 
+    /// <summary>The advertising identifiers and the network's behaviour; the network's test values when the file has none.</summary>
+    public AdvertisingSettings Advertising { get; init; } = new();
+
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "data", "designer-tables.json");
 
     /// <summary>Far above what the tables need; it keeps a wrong file from being read whole into memory.</summary>
@@ -38,6 +41,6 @@ public sealed record DesignerTables
         {
             tables.GroundPalettes[i].Check($"{source}: groundPalettes[{i}]");
         }
-        return tables;
+        return tables with { Advertising = tables.Advertising.Checked($"{source}: advertising") };
     }
 }

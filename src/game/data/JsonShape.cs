@@ -163,7 +163,7 @@ public static class JsonShape
     private static void CheckNumber(JsonElement element, Kind kind, string field, List<DataFault> faults)
     {
         if (Require(element, JsonValueKind.Number, kind, field, faults)
-            && !(element.TryGetDouble(out var value) && Math.Abs(value) <= float.MaxValue))
+            && !(element.TryGetDouble(out var value) && Math.Abs(value) <= kind.Largest))
         {
             faults.Add(new(Where(field), $"{element.GetRawText()} is out of range for a number"));
         }
@@ -204,6 +204,10 @@ public static class JsonShape
         {
             return new(Form.OwnConverter, clr, nullableValue, "a value", null);
         }
+        if (clr == typeof(double))
+        {
+            return new(Form.Number, clr, nullableValue, "a number", null) { Largest = double.MaxValue };
+        }
         if (clr == typeof(string))
         {
             return new(Form.Text, clr, nullableValue, "a text in quotes", null);
@@ -224,7 +228,10 @@ public static class JsonShape
         {
             return new(Form.List, clr, nullableValue, "a list [...]", new ValueType(item, Nullable: false));
         }
-        return new(Form.Record, clr, nullableValue, "an object {...}", null);
+        // Any other plain value (an enumeration, a long) is checked by reading it the serializer's way.
+        return clr.IsPrimitive || clr.IsEnum || clr == typeof(decimal)
+            ? new(Form.OwnConverter, clr, nullableValue, "a value", null)
+            : new(Form.Record, clr, nullableValue, "an object {...}", null);
     }
 
     private static Type? ElementType(Type clr)
@@ -284,7 +291,11 @@ public static class JsonShape
     }
 
     /// <summary>How values of one type are written: the form checked, and the words for it in a message.</summary>
-    private sealed record Kind(Form Form, Type Clr, bool NullableValue, string Expected, ValueType? Item);
+    private sealed record Kind(Form Form, Type Clr, bool NullableValue, string Expected, ValueType? Item)
+    {
+        /// <summary>The largest size a number of this kind holds; past it the file's number is out of range.</summary>
+        public double Largest { get; init; } = float.MaxValue;
+    }
 
     private readonly record struct ValueType(Type Clr, bool Nullable);
 

@@ -20,14 +20,15 @@ public sealed class PlayOn : HostSystem
     public PlayOn(GameHost host) : base(host) => host.Scenes.SceneLoaded += OnSceneLoaded;
 
     /// <summary>A win or lose screen has been asked for: the game scene opens again shortly.</summary>
-    internal void ResultShown() => reopenAt = Host.Time.UnscaledTime + ResultSeconds;
+    // Game time, so that an advertisement shown over the result holds the next try until it closes.
+    internal void ResultShown() => reopenAt = Host.Time.Time + ResultSeconds;
 
     public override void Update()
     {
-        if (Host.Time.UnscaledTime >= reopenAt)
+        if (Host.Time.Time >= reopenAt)
         {
             reopenAt = double.NaN;
-            Host.Scenes.LoadScene(AllSceneName.Test);
+            UIManager.Instance!.ReloadScene();
         }
     }
 

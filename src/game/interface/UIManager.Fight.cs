@@ -1,4 +1,7 @@
 using System.Numerics;
+using RopePatrol.Game.Audio;
+using RopePatrol.Game.Save;
+using RopePatrol.Game.Services;
 
 namespace RopePatrol.Game.Interface;
 
@@ -17,15 +20,36 @@ public sealed partial class UIManager
     public const string LoseRedScreenHidden = "Red lose overlay hidden";
     public const string PlusOneCopPrefix = "Plus one cop at ";
 
+    public const string ShowAdsLine = "show ads";
+
+    /// <summary>
+    /// The win screen. Called before the level moves on, so the saved level is the one just won:
+    /// after an odd one (the 2nd, 4th ... as captioned) an interstitial is asked for.
+    /// </summary>
     public void ShowHideWinScreen(bool isShow)
     {
+        if (PrefsManager.Level % 2 == 1)
+        {
+            AdmodController.instance!.ShowInterstitial();
+            Host.Log.Info(ShowAdsLine);
+        }
         Host.Log.Info(isShow ? WinScreenShown : WinScreenHidden);
+        if (isShow)
+        {
+            SoundCues.ResultShown(won: true);
+        }
         PlayOnAfter(isShow);
     }
 
+    /// <summary>The lose screen; the level just lost is reported as failed whether the screen shows or hides.</summary>
     public void ShowHideLoseScreen(bool isShow)
     {
         Host.Log.Info(isShow ? LoseScreenShown : LoseScreenHidden);
+        Analytics.instance!.Send_Event_Fail_Level(PrefsManager.Level);
+        if (isShow)
+        {
+            SoundCues.ResultShown(won: false);
+        }
         PlayOnAfter(isShow);
     }
 

@@ -1,5 +1,7 @@
 using RopePatrol.Game.Frame;
 using RopePatrol.Game.Progression;
+using RopePatrol.Game.Save;
+using RopePatrol.Game.Services;
 using RopePatrol.Game.Stage;
 using RopePatrol.Platform.Scenes;
 
@@ -22,6 +24,16 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
         {
             Tutorial1.SetActive(true);
         }
+    }
+
+    /// <summary>
+    /// The next try: the game scene loads afresh on the level the save holds (already moved on
+    /// after a win or a skip), and that level is reported as started.
+    /// </summary>
+    public void ReloadScene()
+    {
+        Host.Scenes.LoadScene(0);
+        Analytics.instance!.Send_Event_Start_Level(Host.Store.GetInt(SaveKeys.CurrentMap));
     }
 
     /// <summary>Step 0 is the first hint, step 1 the second; other steps do nothing.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RopePatrol.Game.Interface.Art;
+using RopePatrol.Game.Services;
 using RopePatrol.Platform.Mathematics;
 using RopePatrol.Platform.Scenes;
 using RopePatrol.Platform.Widgets;
@@ -11,8 +12,9 @@ namespace RopePatrol.Game.Presentation;
 /// One screen with every kind of widget, every icon and every looping animation running, to
 /// judge the interface's look in one picture: icons (the coin spins, the star double-pops,
 /// the gift shakes, the hand bobs), glossy buttons (one pulsing, one dimmed, one with the
-/// advertisement badge), a panel with a header and fitted text, bars that drain and fill
-/// with their colours, the three fill shapes, and texts with outline, shadow and typing.
+/// advertisement badge waiting for an ad), a panel with a header and fitted text, bars that
+/// drain and fill with their colours, the three fill shapes, and texts with outline, shadow
+/// and typing.
 /// </summary>
 public static class WidgetGallery
 {
@@ -72,9 +74,8 @@ public static class WidgetGallery
         play.SceneObject.AddComponent(new UIAnimations { isScalingUpAndDown = true, scaleUpBigDur = 0.5f, scaleDownToDesiredScaleDur = 0.5f, scaleOffset = 0.92f });
         GlossyButton(root, "shop", UiSprites.ButtonBlue, "SHOP", new Vector2(0f, -890f));
         var x10 = GlossyButton(root, "x10", UiSprites.ButtonYellow, "x10", new Vector2(340f, -890f));
-        var badge = WidgetFactory.CreateImage(x10.Transform, "AdBadge", Icons.AdBadge);
-        badge.RectTransform.Place(new Vector2(1f, 1f), Fit(Icons.AdBadge.Size, 84f), new Vector2(10f, 14f), new Vector2(0.7f, 0.6f));
-        badge.RaycastTarget = false;
+        // The gallery has no advertising controller, so the badge shows its waiting look: greyed, with a spinner.
+        RewardedAdBadge.AddTo(x10);
         GlossyButton(root, "retry", UiSprites.ButtonRed, "RETRY", new Vector2(-340f, -1050f));
         GlossyButton(root, "locked", UiSprites.ButtonGreen, "LOCKED", new Vector2(0f, -1050f)).Interactable = false;
         GlossyButton(root, "later", UiSprites.ButtonGrey, "LATER", new Vector2(340f, -1050f));

@@ -1,6 +1,7 @@
 using RopePatrol.Game.Data;
 using RopePatrol.Game.Frame;
 using RopePatrol.Game.Save;
+using RopePatrol.Game.Services;
 using RopePatrol.Game.Stage.Building;
 using RopePatrol.Platform.Mathematics;
 using RopePatrol.Platform.Rendering;
@@ -48,9 +49,13 @@ public sealed class MapController : SelfRegisteringComponent<MapController>
         }
     }
 
-    /// <summary>Stores the next level, back to the first after the last; the new map shows at the next scene load.</summary>
+    /// <summary>
+    /// Reports the level just finished as complete, then stores the next level, back to the first
+    /// after the last; the new map shows at the next scene load.
+    /// </summary>
     public void NextMap()
     {
+        Analytics.instance!.Send_Event_Complete_Level(PrefsManager.Level);
         // One write of the final value: a game stopped in between must never keep a level past the last.
         var next = currentMap >= maps.Length - 1 ? 0 : currentMap + 1;
         Host.Store.SetInt(SaveKeys.CurrentMap, next);

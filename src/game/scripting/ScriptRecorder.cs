@@ -69,6 +69,14 @@ public sealed class ScriptRecorder : IDisposable
         lastCommandAt = now;
     }
 
+    /// <summary>The player closed the ad that was up by the back button, not its close button.</summary>
+    public void AdClosed()
+    {
+        WriteWait();
+        Write("ad close");
+        lastCommandAt = now;
+    }
+
     /// <summary>Ends the script with the time since the last command, so that a replay runs as long as the session did.</summary>
     public void Dispose()
     {

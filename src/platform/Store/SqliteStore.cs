@@ -17,7 +17,7 @@ namespace RopePatrol.Platform.Store;
 public sealed class SqliteStore : IKeyValueStore, IDisposable
 {
     // "RPST": tells our files apart from any other SQLite database found at the path.
-    private const int ApplicationId = 0x52505354;
+    internal const int ApplicationId = 0x52505354;
     private const int SchemaVersion = 1;
 
     private const int SqliteCorrupt = 11;

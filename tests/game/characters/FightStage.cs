@@ -1,6 +1,8 @@
 using System.Numerics;
 using RopePatrol.Game.Characters;
 using RopePatrol.Game.Characters.Templates;
+using RopePatrol.Game.Composition;
+using RopePatrol.Game.Data;
 using RopePatrol.Game.Interface;
 using RopePatrol.Game.Progression;
 using RopePatrol.Game.Stage;
@@ -16,9 +18,9 @@ namespace RopePatrol.Game.Tests.Characters;
 /// <summary>
 /// A stage built in code for fight tests: flat ground with a floor collider, the game's
 /// cop and robber templates placed by hand, walls where asked, and the managers the fight
-/// calls (spawner, interface, map chooser, shaking camera). No ropes: a test starts the
-/// check the way a taken drop does. Made and disposed in one test, it runs that test as its
-/// host's game code.
+/// calls (spawner, interface, map chooser, shaking camera, advertising and analytics). No ropes:
+/// a test starts the check the way a taken drop does. Made and disposed in one test, it runs that
+/// test as its host's game code.
 /// </summary>
 internal sealed class FightStage : IDisposable
 {
@@ -58,6 +60,8 @@ internal sealed class FightStage : IDisposable
         maps.colorsInside = [.. Enumerable.Repeat(Color.White, 5)];
         maps.colorsOutside = [.. Enumerable.Repeat(Color.Black, 5)];
         scene.Adopt(managers);
+        var advertising = new AdvertisingSettings();
+        GameScene.AddServices(scene, advertising, GameServices.Local(Host, advertising));
 
         // The stage root wakes last, once everything it points at has been put in place.
         root = new SceneObject("Stage");

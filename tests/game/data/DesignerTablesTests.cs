@@ -31,6 +31,8 @@ public sealed class DesignerTablesTests
     [InlineData("""{ "groundPalettes": [ { "inside": null, "outside": "#000000" } ] }""", "tables.json: groundPalettes[0].inside: expected a text in quotes, found null")]
     [InlineData("""{ "groundPalettes": [], "groundPalettes": [] }""", "tables.json: groundPalettes: is given twice")]
     [InlineData("""{ "groundPalettes": [ """, "tables.json: line 1, column 23: not valid JSON")]
+    [InlineData("""{ "groundPalettes": [], "advertising": { "fillRate": "high" } }""", "tables.json: advertising.fillRate: expected a number, found a text")]
+    [InlineData("""{ "groundPalettes": [], "advertising": { "seed": 1.5 } }""", "tables.json: advertising.seed: expected a whole number")]
     public void Broken_tables_name_the_table_and_the_fault(string json, string expected)
     {
         var error = Assert.Throws<InvalidDataException>(() => DesignerTables.Parse(json, "tables.json"));

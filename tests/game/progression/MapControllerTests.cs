@@ -99,7 +99,7 @@ public sealed class MapControllerTests
     [Fact]
     public void A_saved_level_past_the_last_map_plays_as_the_last_map_in_its_look_too_and_the_next_level_wraps_to_the_first()
     {
-        using var stage = StageHost.Start(Shipped.Levels, 40);
+        using var stage = StageHost.Start(Shipped.Levels, Shipped.Count + 28);
         var chooser = MapController.instance!;
         var last = Shipped.Count - 1;
         var lastLook = Tables.GroundPalettes[last % GroundPalette.PairsPerCycle];
@@ -112,19 +112,21 @@ public sealed class MapControllerTests
     }
 
     [Theory]
-    [InlineData(8, 9)]
-    [InlineData(9, 0)]
-    public void The_next_level_is_stored_in_one_write_of_its_final_value(int level, int next)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_next_level_is_stored_in_one_write_of_its_final_value(bool last)
     {
         var store = new WriteRecorder();
-        store.SetInt(SaveKeys.CurrentMap, level);
-        using var host = new GameHost(store);
-        var chooser = TestChooser(host, host.Scenes.ActiveScene.CreateObject("Map"));
+        var level = last ? Shipped.Count - 1 : Shipped.Count - 2;
+        using var stage = StageHost.Start(Shipped.Levels, level, store: store);
         store.Writes.Clear();
 
-        chooser.NextMap();
+        using (stage.Host.Enter())
+        {
+            MapController.instance!.NextMap();
+        }
 
-        Assert.Equal([(SaveKeys.CurrentMap, next)], store.Writes);
+        Assert.Equal([(SaveKeys.CurrentMap, last ? 0 : level + 1)], store.Writes);
     }
 
     /// <summary>A store that remembers every integer write, in order.</summary>

@@ -4,11 +4,13 @@ using RopePatrol.Game.Data;
 using RopePatrol.Game.Frame;
 using RopePatrol.Game.Stage;
 using RopePatrol.Game.Stage.Levels;
+using RopePatrol.Platform.Ads.Simulated;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Input;
 using RopePatrol.Platform.Navigation;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
+using RopePatrol.Platform.Store;
 
 namespace RopePatrol.Game.Tests.Stage;
 
@@ -22,30 +24,33 @@ public sealed class StageHost : IDisposable
     private readonly NavMeshPath path = new();
     private readonly HostScope running;
 
-    private StageHost(GameHost host, LevelDefinition level)
+    private StageHost(GameHost host, GameServices services, LevelDefinition level)
     {
         Host = host;
+        Services = services;
         Level = level;
         running = host.Enter();
     }
 
     public GameHost Host { get; }
+    public GameServices Services { get; }
     public LevelDefinition Level { get; }
     /// <summary>The stage of the map on show.</summary>
     public TurnbaseFightController Stage => Host.FindObjectOfType<TurnbaseFightController>()!;
     public Camera Camera => Camera.FindMain(Host)!;
 
-    public static StageHost Start(IReadOnlyList<LevelDefinition> levels, int currentMap = 0, Action<GameHost>? beforeLoad = null)
+    public static StageHost Start(IReadOnlyList<LevelDefinition> levels, int currentMap = 0, Action<GameHost>? beforeLoad = null, IKeyValueStore? store = null)
     {
-        var host = new GameHost();
+        var host = new GameHost(store);
         host.Store.SetInt("CurrentMap", currentMap);
         beforeLoad?.Invoke(host);
         host.System<PointerInput>();
         var content = new GameContent(new LevelCatalog(levels), DesignerTables.LoadFile(DesignerTables.DefaultPath));
-        GameScene.Register(host, content);
+        var services = GameServices.Local(host, content.Tables.Advertising);
+        GameScene.Register(host, content, services);
         host.Scenes.LoadScene(AllSceneName.Test);
         host.Step(1f / 60f);
-        return new StageHost(host, levels[Math.Clamp(currentMap, 0, levels.Count - 1)]);
+        return new StageHost(host, services, levels[Math.Clamp(currentMap, 0, levels.Count - 1)]);
     }
 
     public static StageHost Start(LevelDefinition level) => Start([level]);
@@ -95,6 +100,19 @@ public sealed class StageHost : IDisposable
     {
         Host.System<NavigationSystem>().CalculatePath(from, to, path);
         return path.Status == NavMeshPathStatus.PathComplete ? path.Corners.ToArray() : null;
+    }
+
+    /// <summary>The analytics events sent so far, as "complete level 3".</summary>
+    public IReadOnlyList<string> AnalyticsEvents => [.. Services.Events.AnalyticsTexts];
+
+    /// <summary>Frames at the fixed step, each waited out until the advertising events it raised are queued for the next.</summary>
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Host.Step(1f / 60f);
+            ((SimulatedAdNetwork)Services.AdNetwork).WaitForEvents();
+        }
     }
 
     public void Dispose()
