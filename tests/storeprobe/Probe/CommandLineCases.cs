@@ -35,7 +35,7 @@ internal static class CommandLineCases
             (["--screenshot"], "--screenshot needs the path"),
             (["--data-dir", ""], "--data-dir needs the folder"),
             (["--data-dir", " "], "--data-dir needs the folder"),
-            (["--headless"], "--headless needs --frames N."),
+            (["--headless"], "--headless needs --frames N"),
             (["--headless", "--screenshot", "a.png", "--frames", "3"], "--headless draws nothing"),
             (["--fly"], "Unknown option '--fly'."),
             (["--HELP"], "Unknown option '--HELP'."),
