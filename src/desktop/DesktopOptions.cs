@@ -9,6 +9,7 @@ internal sealed record DesktopOptions
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const int DefaultScreenshotFrames = 60;
+    public const int DefaultSequences = 300;
 
     public const string Usage = """
         Usage: rope-patrol [options]
@@ -19,7 +20,14 @@ internal sealed record DesktopOptions
           --play                open line input at once, with no start screen; play on after a result
           --autoplay            play each level's stored solution with a scripted finger (implies --play)
           --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
-          --check-levels        play every level's stored solution headless and report what fails
+          --check-levels        solve and lint every level headless and report what fails
+          --solve N             print level N's shortest win, the states explored and the losing first moves
+          --level-report        print a row per level: name, mechanics, moves of the shortest win, states, losing first moves
+          --chart PATH          with --level-report: also draw the difficulty curve as a PNG
+          --check-model         play every level's stored solution and seeded random lines in the real headless
+                                game and compare each move with the puzzle model (--level N: one level only;
+                                --seed N: the first line's seed, 1 unless said)
+          --sequences N         random lines per level for --check-model (default 300)
           --analytics           print the analytics events waiting in the saved data, one JSON line each, and exit
           --demo                show the demo stage (every kind of shape) instead of a level
           --widgets             show the gallery of every widget kind, icon and interface animation
@@ -57,6 +65,11 @@ internal sealed record DesktopOptions
     public string? ScriptPath { get; init; }
     public bool ListWidgets { get; init; }
     public string? RecordPath { get; init; }
+    public int? Solve { get; init; }
+    public bool CheckModel { get; init; }
+    public bool LevelReport { get; init; }
+    public string? ChartPath { get; init; }
+    public int Sequences { get; init; } = DefaultSequences;
     public bool CheckLevels { get; init; }
     public bool ListAnalytics { get; init; }
     public AdKind? ShowAd { get; init; }
@@ -109,6 +122,20 @@ internal sealed record DesktopOptions
                 case "--list-widgets":
                     options = options with { ListWidgets = true };
                     break;
+                case "--level-report":
+                    options = options with { LevelReport = true };
+                    break;
+                case "--chart":
+                    var chart = Value();
+                    if (string.IsNullOrWhiteSpace(chart))
+                    {
+                        return (null, "--chart needs the path of the PNG to write.");
+                    }
+                    options = options with { ChartPath = chart };
+                    break;
+                case "--check-model":
+                    options = options with { CheckModel = true };
+                    break;
                 case "--script" or "--record":
                     var file = Value();
                     if (string.IsNullOrWhiteSpace(file))
@@ -125,12 +152,18 @@ internal sealed record DesktopOptions
                     }
                     options = options with { ShowAd = kind == "interstitial" ? AdKind.Interstitial : AdKind.Rewarded };
                     break;
-                case "--frames" or "--level":
+                case "--frames" or "--level" or "--solve" or "--sequences":
                     if (!TryWhole(Value(), 1, int.MaxValue, out var count))
                     {
                         return (null, Bounds(arg, 1, int.MaxValue));
                     }
-                    options = arg == "--frames" ? options with { Frames = count } : options with { Level = count };
+                    options = arg switch
+                    {
+                        "--frames" => options with { Frames = count },
+                        "--level" => options with { Level = count },
+                        "--solve" => options with { Solve = count },
+                        _ => options with { Sequences = count },
+                    };
                     break;
                 case "--width":
                     if (!TryWhole(Value(), WindowSize.MinWidth, WindowSize.MaxSide, out var width))
@@ -180,6 +213,10 @@ internal sealed record DesktopOptions
                 default:
                     return (null, $"Unknown option '{arg}'.");
             }
+        }
+        if (options.ChartPath is not null && !options.LevelReport)
+        {
+            return (null, "--chart draws the curve of --level-report; give both.");
         }
         if (options.Headless && options.ScreenshotPath is not null)
         {

@@ -17,6 +17,20 @@ public sealed class DesktopOptionsTests
     }
 
     [Fact]
+    public void The_designers_tools_are_read_into_their_settings()
+    {
+        var (solve, _) = DesktopOptions.Parse(["--solve", "17"]);
+        var (report, _) = DesktopOptions.Parse(["--level-report", "--chart", "curve.png"]);
+        var (model, _) = DesktopOptions.Parse(["--check-model", "--sequences", "40", "--seed", "9", "--level", "3"]);
+
+        Assert.Equal(17, solve!.Solve);
+        Assert.True(report!.LevelReport);
+        Assert.Equal("curve.png", report.ChartPath);
+        Assert.Equal((true, 40, 9, 3), (model!.CheckModel, model.Sequences, model.Seed, model.Level));
+        Assert.Equal(300, solve.Sequences);
+    }
+
+    [Fact]
     public void No_arguments_open_the_window_at_its_default_size()
     {
         var (options, _) = DesktopOptions.Parse([]);
@@ -43,6 +57,9 @@ public sealed class DesktopOptionsTests
     [InlineData(new[] { "--seed", "-1" }, "--seed needs a whole number, 0 or more.")]
     [InlineData(new[] { "--seed" }, "--seed needs a whole number, 0 or more.")]
     [InlineData(new[] { "--fly" }, "Unknown option '--fly'.")]
+    [InlineData(new[] { "--solve", "none" }, "--solve needs a whole number from 1 to 2147483647.")]
+    [InlineData(new[] { "--chart", "curve.png" }, "--chart draws the curve of --level-report; give both.")]
+    [InlineData(new[] { "--level-report", "--chart" }, "--chart needs the path of the PNG to write.")]
     public void A_mistake_gives_a_message_and_no_options(string[] args, string message)
     {
         var (options, error) = DesktopOptions.Parse(args);

@@ -29,9 +29,10 @@ public sealed class MapController : SelfRegisteringComponent<MapController>
         // Only a damaged save (or a shorter level list) holds a level outside the maps; it plays
         // as the nearest one, in its look as well as its stage.
         currentMap = Math.Clamp(PrefsManager.Level, 0, Math.Max(maps.Length - 1, 0));
-        var k = currentMap % GroundPalette.PairsPerCycle;
-        // Every five levels the two grounds swap colours, so the look repeats only every ten.
-        if (currentMap % 10 > 4)
+        var look = GroundLook();
+        var k = look % GroundPalette.PairsPerCycle;
+        // Every five looks the two grounds swap colours, so ten looks come of five pairs.
+        if (look % GroundPalette.Looks >= GroundPalette.PairsPerCycle)
         {
             insideGroundMat.Color = colorsOutside[k];
             outsideGroundMat.Color = colorsInside[k];
@@ -47,6 +48,13 @@ public sealed class MapController : SelfRegisteringComponent<MapController>
             map.GetComponent<LevelMap>()?.EnsureBuilt();
             map.SetActive(true);
         }
+    }
+
+    // The level's own choice of look; a level without one takes its place in the set, so the look changes from level to level.
+    private int GroundLook()
+    {
+        var chosen = isTest || maps.Length == 0 ? null : maps[currentMap].GetComponent<LevelMap>()?.Level.Palette;
+        return chosen ?? currentMap % GroundPalette.Looks;
     }
 
     /// <summary>

@@ -102,11 +102,12 @@ public sealed class MapControllerTests
         using var stage = StageHost.Start(Shipped.Levels, Shipped.Count + 28);
         var chooser = MapController.instance!;
         var last = Shipped.Count - 1;
-        var lastLook = Tables.GroundPalettes[last % GroundPalette.PairsPerCycle];
+        var look = Shipped[last].Palette ?? last % GroundPalette.Looks;
+        var lastLook = Tables.GroundPalettes[look % GroundPalette.PairsPerCycle];
 
         Assert.Equal(last, chooser.currentMap);
         Assert.True(chooser.maps[^1].ActiveSelf);
-        Assert.Equal(last % 10 > 4 ? lastLook.OutsideColor : lastLook.InsideColor, chooser.insideGroundMat.Color);
+        Assert.Equal(look >= GroundPalette.PairsPerCycle ? lastLook.OutsideColor : lastLook.InsideColor, chooser.insideGroundMat.Color);
         chooser.NextMap();
         Assert.Equal(0, stage.Host.Store.GetInt("CurrentMap"));
     }
@@ -165,8 +166,8 @@ public sealed class MapControllerTests
     }
 
     [Theory]
-    [InlineData(10, 11)]
-    [InlineData(11, 0)]
+    [InlineData(48, 49)]
+    [InlineData(49, 0)]
     public void The_next_level_is_stored_and_wraps_after_the_last_map(int level, int next)
     {
         using var stage = StageHost.Start(Shipped.Levels, level);

@@ -25,7 +25,7 @@ internal static class CommandLineCases
             (["--headless", "--frames", "abc"], "--frames needs a whole number"),
             (["--headless", "--frames", "1.5"], "--frames needs a whole number"),
             (["--headless", "--frames", "1", "--level", "0"], "--level needs a whole number"),
-            (["--headless", "--frames", "1", "--level", "13"], "There is no level 13"),
+            (["--headless", "--frames", "1", "--level", "999"], "There is no level 999"),
             (["--headless", "--frames", "1", "--level", "99999999999"], "--level needs a whole number from 1 to 2147483647."),
             (["--width", "100000"], "--width needs a whole number from 270 to 16384."),
             (["--width", "1", "--height", "1"], "--width needs a whole number from 270 to 16384."),

@@ -8,7 +8,15 @@ namespace RopePatrol.Game.Stage.Levels;
 /// </summary>
 public sealed record LevelDefinition
 {
+    /// <summary>What the player sees the level called.</summary>
     public string Name { get; init; } = "";
+
+    /// <summary>
+    /// Which of the ten ground looks the level is played on: pair <c>palette mod 5</c> of the
+    /// designer tables' ground palettes, its inside and outside colours swapped from 5 on.
+    /// Without one, the level's place in the set picks the look.
+    /// </summary>
+    public int? Palette { get; init; }
     [MaxLength(LevelLimits.GroundRectangles)]
     public required IReadOnlyList<FloorRect> Ground { get; init; }
     [MaxLength(LevelLimits.Walls)]

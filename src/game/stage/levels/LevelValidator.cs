@@ -15,6 +15,10 @@ public static class LevelValidator
     public static List<DataFault> Check(LevelDefinition level)
     {
         var faults = new List<DataFault>();
+        if (level.Palette is { } palette && (palette < 0 || palette >= Data.GroundPalette.Looks))
+        {
+            faults.Add(new("palette", $"is {palette}; a level plays on one of the ground looks 0 to {Data.GroundPalette.Looks - 1}"));
+        }
         CheckLimits(level, faults);
         CheckGround(level, faults);
         CheckWalls(level, faults);

@@ -68,7 +68,7 @@ public sealed class LevelLoaderTests
         { "solution moves an end that is elsewhere", l => l["solution"]![0]!["from"] = "C", "solution[0].from", "has no end on post 'C'" },
         { "solution drops on the other end", l => l["solution"]![0]!["to"] = "B", "solution[0].to", "already has an end on post 'B'" },
         { "missing field", l => l.Remove("ground"), "ground", "missing" },
-        { "misspelt field", l => l["walss"] = new JsonArray(), "walss", "is not a field here (the fields are name, ground, walls," },
+        { "misspelt field", l => l["walss"] = new JsonArray(), "walss", "is not a field here (the fields are name, palette, ground, walls," },
         { "point with three numbers", l => l["cops"]![0] = new JsonArray(0, 0, 0), "cops[0]", "a point is two numbers [x, z], not 3" },
         { "post without an id", l => l["posts"]![0]!.AsObject().Remove("id"), "posts[0].id", "missing" },
         { "post id null", l => l["posts"]![0]!["id"] = null, "posts[0].id", "expected a text in quotes, found null" },
