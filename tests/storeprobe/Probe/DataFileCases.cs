@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
@@ -10,6 +11,7 @@ namespace RopePatrol.StoreProbe.Probe;
 internal static class DataFileCases
 {
     private const string Category = "broken level and table files";
+    private static readonly JsonDocumentOptions Commented = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
     private static readonly string[] Start = ["--headless", "--frames", "30"];
     private static int nextLevel;
 
@@ -127,7 +129,7 @@ internal static class DataFileCases
     private static ProbeCase Level(string name, Action<JsonObject> edit, string field, string fault) =>
         Text(name, t =>
         {
-            var level = JsonNode.Parse(t)!.AsObject();
+            var level = JsonNode.Parse(t, documentOptions: Commented)!.AsObject();
             edit(level);
             return level.ToJsonString();
         }, $"{field}: ", fault);
@@ -146,7 +148,7 @@ internal static class DataFileCases
 
     private static string Palettes(string tables, Action<JsonArray> edit)
     {
-        var root = JsonNode.Parse(tables)!.AsObject();
+        var root = JsonNode.Parse(tables, documentOptions: Commented)!.AsObject();
         edit(root["groundPalettes"]!.AsArray());
         return root.ToJsonString();
     }
