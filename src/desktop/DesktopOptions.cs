@@ -39,8 +39,8 @@ internal sealed record DesktopOptions
           --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
           --seed N              draw the session's random numbers from seed N (0 or more), to play one again
           --verbose             write the debug lines too (each rope drop's shared-point checks, the fight's phases)
-          --width N             window width in pixels (default 540)
-          --height N            window height in pixels (default 960)
+          --width N             window width in pixels (default 540, from 270; kept within the screen)
+          --height N            window height in pixels (default 960, from 480; kept within the screen)
           --version             print the version and exit
           --help                print this help and exit
 
@@ -151,20 +151,32 @@ internal sealed record DesktopOptions
                     }
                     options = options with { ShowAd = kind == "interstitial" ? AdKind.Interstitial : AdKind.Rewarded };
                     break;
-                case "--frames" or "--width" or "--height" or "--level" or "--solve" or "--sequences":
-                    if (!TryPositive(Value(), out var number))
+                case "--frames" or "--level" or "--solve" or "--sequences":
+                    if (!TryWhole(Value(), 1, int.MaxValue, out var count))
                     {
-                        return (null, $"{arg} needs a whole number above 0.");
+                        return (null, Bounds(arg, 1, int.MaxValue));
                     }
                     options = arg switch
                     {
-                        "--frames" => options with { Frames = number },
-                        "--level" => options with { Level = number },
-                        "--solve" => options with { Solve = number },
-                        "--sequences" => options with { Sequences = number },
-                        "--width" => options with { Width = number, SizeGiven = true },
-                        _ => options with { Height = number, SizeGiven = true },
+                        "--frames" => options with { Frames = count },
+                        "--level" => options with { Level = count },
+                        "--solve" => options with { Solve = count },
+                        _ => options with { Sequences = count },
                     };
+                    break;
+                case "--width":
+                    if (!TryWhole(Value(), WindowSize.MinWidth, WindowSize.MaxSide, out var width))
+                    {
+                        return (null, Bounds(arg, WindowSize.MinWidth, WindowSize.MaxSide));
+                    }
+                    options = options with { Width = width, SizeGiven = true };
+                    break;
+                case "--height":
+                    if (!TryWhole(Value(), WindowSize.MinHeight, WindowSize.MaxSide, out var height))
+                    {
+                        return (null, Bounds(arg, WindowSize.MinHeight, WindowSize.MaxSide));
+                    }
+                    options = options with { Height = height, SizeGiven = true };
                     break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
@@ -220,6 +232,9 @@ internal sealed record DesktopOptions
         return (options, null);
     }
 
-    private static bool TryPositive(string? text, out int value) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+    private static bool TryWhole(string? text, int min, int max, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+
+    private static string Bounds(string option, int min, int max) =>
+        string.Create(CultureInfo.InvariantCulture, $"{option} needs a whole number from {min} to {max}.");
 }

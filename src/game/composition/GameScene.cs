@@ -86,7 +86,7 @@ public static class GameScene
         SoundChannels.Add(managers, content.Sounds);
 
         var ui = managers.AddComponent<UIManager>();
-        var screens = GameInterface.Build(scene, ui, create, camera, content.Tables.Shop);
+        var screens = GameInterface.Build(scene, ui, create, camera, content.Tables.Shop.ToDataField());
 
         var chooser = managers.AddComponent<MapController>();
         chooser.maps = maps;
@@ -109,9 +109,9 @@ public static class GameScene
         var reference = holder.AddComponent<ReferenceManager>();
         reference.RewardEachLevel = tables.LevelReward.RewardEachLevel;
         reference.RewardAdEachLevelMultiplier = tables.LevelReward.RewardAdEachLevelMultiplier;
-        reference.shopDataField = tables.Shop;
-        reference.achievementDataField = tables.Achievements;
-        reference.dailyRewardDataField = [.. tables.DailyRewards];
+        reference.shopDataField = tables.Shop.ToDataField();
+        reference.achievementDataField = tables.Achievements.ToDataField();
+        reference.dailyRewardDataField = [.. tables.DailyRewards.Select(day => day.ToDataField())];
         holder.SetActive(true);
     }
 
