@@ -56,7 +56,7 @@ if (options.Solve is { } solve)
 }
 try
 {
-    if (options.ScriptPath is not null || options.ListWidgets)
+    if (options.Headless && (options.ScriptPath is not null || options.ListWidgets))
     {
         return ScriptRun.Run(options, content);
     }

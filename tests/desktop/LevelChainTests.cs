@@ -5,7 +5,7 @@ using RopePatrol.Game.Save;
 
 namespace RopePatrol.Desktop.Tests;
 
-/// <summary>The whole level set played through headless, one level after another, as <c>--headless --autoplay</c> plays it.</summary>
+/// <summary>The whole level set played through headless, one level after another, as <c>--headless --autoplay</c> plays it: play, the solution, the plain reward.</summary>
 [Collection(GameSessionTests.OneHostAtATime)]
 public sealed class LevelChainTests : IDisposable
 {
@@ -17,7 +17,7 @@ public sealed class LevelChainTests : IDisposable
     public void The_scripted_finger_wins_every_level_in_a_row_and_play_comes_back_to_the_first()
     {
         var content = GameContent.LoadShipped();
-        using var session = GameSession.Start(content, new DesktopOptions { Play = true, Autoplay = true, DataDirectory = dataFolder.FullName });
+        using var session = GameSession.Start(content, new DesktopOptions { Autoplay = true, DataDirectory = dataFolder.FullName });
         var viewport = new Vector2(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
         var step = 1f / session.Host.Time.TargetFrameRate;
         var wins = 0;

@@ -26,9 +26,9 @@ public sealed class MapController : SelfRegisteringComponent<MapController>
     protected override void Awake()
     {
         instance = this;
-        // Only a damaged save holds a level below 0; it plays as the first level instead of
-        // picking a ground colour from before the start of the palettes.
-        currentMap = Math.Max(PrefsManager.Level, 0);
+        // Only a damaged save (or a shorter level list) holds a level outside the maps; it plays
+        // as the nearest one, in its look as well as its stage.
+        currentMap = Math.Clamp(PrefsManager.Level, 0, Math.Max(maps.Length - 1, 0));
         var look = GroundLook();
         var k = look % GroundPalette.PairsPerCycle;
         // Every five looks the two grounds swap colours, so ten looks come of five pairs.
@@ -44,7 +44,7 @@ public sealed class MapController : SelfRegisteringComponent<MapController>
         }
         if (!isTest)
         {
-            var map = maps[Math.Clamp(currentMap, 0, maps.Length - 1)];
+            var map = maps[currentMap];
             map.GetComponent<LevelMap>()?.EnsureBuilt();
             map.SetActive(true);
         }
@@ -53,7 +53,7 @@ public sealed class MapController : SelfRegisteringComponent<MapController>
     // The level's own choice of look; a level without one takes its place in the set, so the look changes from level to level.
     private int GroundLook()
     {
-        var chosen = isTest || maps.Length == 0 ? null : maps[Math.Clamp(currentMap, 0, maps.Length - 1)].GetComponent<LevelMap>()?.Level.Palette;
+        var chosen = isTest || maps.Length == 0 ? null : maps[currentMap].GetComponent<LevelMap>()?.Level.Palette;
         return chosen ?? currentMap % GroundPalette.Looks;
     }
 
@@ -64,11 +64,8 @@ public sealed class MapController : SelfRegisteringComponent<MapController>
     public void NextMap()
     {
         Analytics.instance!.Send_Event_Complete_Level(PrefsManager.Level);
-        var next = currentMap + 1;
+        // One write of the final value: a game stopped in between must never keep a level past the last.
+        var next = currentMap >= maps.Length - 1 ? 0 : currentMap + 1;
         Host.Store.SetInt(SaveKeys.CurrentMap, next);
-        if (currentMap >= maps.Length - 1)
-        {
-            Host.Store.SetInt(SaveKeys.CurrentMap, 0);
-        }
     }
 }

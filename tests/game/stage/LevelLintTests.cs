@@ -1,3 +1,4 @@
+using RopePatrol.Game.Data;
 using RopePatrol.Game.Stage.Checking;
 using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Game.Stage.Solving;

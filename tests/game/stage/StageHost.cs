@@ -13,6 +13,7 @@ using RopePatrol.Platform.Input;
 using RopePatrol.Platform.Navigation;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
+using RopePatrol.Platform.Store;
 
 namespace RopePatrol.Game.Tests.Stage;
 
@@ -41,9 +42,9 @@ public sealed class StageHost : IDisposable
     public TurnbaseFightController Stage => Host.FindObjectOfType<TurnbaseFightController>()!;
     public Camera Camera => Camera.FindMain(Host)!;
 
-    public static StageHost Start(IReadOnlyList<LevelDefinition> levels, int currentMap = 0, Action<GameHost>? beforeLoad = null, int seed = GameHost.DefaultSeed)
+    public static StageHost Start(IReadOnlyList<LevelDefinition> levels, int currentMap = 0, Action<GameHost>? beforeLoad = null, IKeyValueStore? store = null, int seed = GameHost.DefaultSeed)
     {
-        var host = new GameHost(seed: seed);
+        var host = new GameHost(store, seed);
         host.Store.SetInt("CurrentMap", currentMap);
         beforeLoad?.Invoke(host);
         host.System<PointerInput>();

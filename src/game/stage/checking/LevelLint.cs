@@ -1,3 +1,4 @@
+using RopePatrol.Game.Data;
 using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Game.Stage.Solving;
 
@@ -13,10 +14,10 @@ namespace RopePatrol.Game.Stage.Checking;
 /// </summary>
 public static class LevelLint
 {
-    public static List<LevelFault> Check(StagePuzzle puzzle, int index, PuzzleSolution solution)
+    public static List<DataFault> Check(StagePuzzle puzzle, int index, PuzzleSolution solution)
     {
         var level = puzzle.Level;
-        var faults = new List<LevelFault>();
+        var faults = new List<DataFault>();
         var open = puzzle.ReachableGroups(puzzle.Start);
         if (open != 0)
         {
@@ -48,7 +49,7 @@ public static class LevelLint
     }
 
     /// <summary>Plays the stored solution on the puzzle; false when it does not win, with the faults said.</summary>
-    private static bool ReplaySolution(StagePuzzle puzzle, List<LevelFault> faults)
+    private static bool ReplaySolution(StagePuzzle puzzle, List<DataFault> faults)
     {
         var level = puzzle.Level;
         var state = puzzle.Start;

@@ -1,3 +1,4 @@
+using RopePatrol.Game.Data;
 using RopePatrol.Game.Stage.Levels;
 
 namespace RopePatrol.Game.Stage.Checking;
@@ -10,9 +11,9 @@ namespace RopePatrol.Game.Stage.Checking;
 /// </summary>
 public static class LevelSetLint
 {
-    public static List<LevelFault> Check(IReadOnlyList<LevelStudy> studies)
+    public static List<DataFault> Check(IReadOnlyList<LevelStudy> studies)
     {
-        var faults = new List<LevelFault>();
+        var faults = new List<DataFault>();
         var named = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         var played = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var study in studies)

@@ -1,3 +1,4 @@
+using RopePatrol.Game.Data;
 using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Game.Stage.Solving;
 
@@ -6,7 +7,7 @@ namespace RopePatrol.Game.Stage.Checking;
 /// <summary>
 /// One level as the solver sees it: its puzzle, the solution found, and what the level lint finds wrong with it (as level file faults).
 /// </summary>
-public sealed record LevelStudy(int Index, StagePuzzle Puzzle, PuzzleSolution Solution, IReadOnlyList<LevelFault> Faults)
+public sealed record LevelStudy(int Index, StagePuzzle Puzzle, PuzzleSolution Solution, IReadOnlyList<DataFault> Faults)
 {
     /// <summary>From this level on (counted from 1), no single first move may win the whole level.</summary>
     public const int NoOneMoveWinFrom = 3;
