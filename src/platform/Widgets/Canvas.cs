@@ -58,6 +58,9 @@ public sealed class Canvas : Component
         return (size with { X = MathF.Min(size.X, size.Y * WidestAspect) }, viewport / 2f);
     }
 
+    /// <summary>How far the viewport reaches past each side of the canvas's box, in its units: 0 unless the window is wider than the box.</summary>
+    internal float SideBleed => MathF.Max(0f, ((Viewport.X / ScaleFactor) - RootPlacement().Size.X) / 2f);
+
     /// <summary>Scales the canvas to the viewport; the layout pass calls it, so a resized window needs nothing else.</summary>
     internal void Fit()
     {

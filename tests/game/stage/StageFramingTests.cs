@@ -24,14 +24,14 @@ public sealed class StageFramingTests
         {
             var screen = stage.ScreenOf(center + new Vector3(corner.X * half.X, 0, corner.Y * half.Y));
             Assert.InRange(screen.X, 0f, width);
-            Assert.InRange(screen.Y, height * StageFraming.InterfaceBand, height * (1f - StageFraming.InterfaceBand));
+            Assert.InRange(screen.Y, height * StageFraming.TopBand, height * (1f - StageFraming.BottomBand));
         }
         // A count over a group's heads ends clear of the top band.
         var countHeight = height * MathF.Min(width / 1080f, height / 1920f) * CountBadges.BadgeSize / height;
         foreach (var group in stage.Level.Groups)
         {
             var count = stage.ScreenOf(group.At.ToWorld(CountBadges.AboveFeet));
-            Assert.True(count.Y - countHeight >= (height * StageFraming.InterfaceBand) - 0.5f, $"the count over {group.At} reaches {count.Y - countHeight} px");
+            Assert.True(count.Y - countHeight >= (height * StageFraming.TopBand) - 0.5f, $"the count over {group.At} reaches {count.Y - countHeight} px");
         }
     }
 
@@ -57,6 +57,6 @@ public sealed class StageFramingTests
         var nearEdge = stage.ScreenOf(center - new Vector3(0, 0, half.Y)).Y;
         var countHeight = 0.375f * CountBadges.BadgeSize;
         var highestCount = stage.Level.Groups.Min(g => stage.ScreenOf(g.At.ToWorld(CountBadges.AboveFeet)).Y) - countHeight;
-        Assert.True(MathF.Abs(nearEdge - (720 * (1 - StageFraming.InterfaceBand))) < 25f || MathF.Abs(highestCount - (720 * StageFraming.InterfaceBand)) < 3f, $"the near edge is at {nearEdge} px and the highest count at {highestCount} px");
+        Assert.True(MathF.Abs(nearEdge - (720 * (1 - StageFraming.BottomBand))) < 25f && MathF.Abs(highestCount - (720 * StageFraming.TopBand)) < 3f, $"the near edge is at {nearEdge} px and the highest count at {highestCount} px");
     }
 }

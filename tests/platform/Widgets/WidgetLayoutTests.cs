@@ -34,6 +34,21 @@ public sealed class WidgetLayoutTests
         Assert.Equal(Rounded((left + (20f * scale), 0f, right - (20f * scale), 120f * scale)), Rounded(ui.ScreenBox(band)));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_backdrop_that_bleeds_covers_the_whole_window_while_its_children_keep_to_the_column(int width, int height)
+    {
+        using var ui = new WidgetFixture(width, height);
+        var backdrop = WidgetFactory.CreateImage(ui.Root, "Backdrop").RectTransform.Stretch();
+        backdrop.BleedsToViewport = true;
+        var corner = WidgetFactory.CreateWidget(backdrop.Transform, "Corner").Place(Vector2.One, new Vector2(100f, 100f), pivot: Vector2.One);
+        var column = MathF.Min(width, height * 0.75f);
+
+        Assert.Equal(Rounded((0f, 0f, (float)width, (float)height)), Rounded(ui.ScreenBox(backdrop)));
+        Assert.Equal((width + column) / 2f, ui.ScreenBox(corner).Right, 0.01f);
+    }
+
     [Fact]
     public void A_child_is_placed_in_its_parents_box_and_moves_scales_and_turns_with_it()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using RopePatrol.Game.Data;
 using RopePatrol.Game.Stage.Building;
 using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Platform.Rendering;
@@ -24,9 +25,9 @@ public static class PostCoverLint
     private const float SampleStep = 0.2f;
 
     /// <summary>The posts of the built stage of <paramref name="level"/> that hide too much; the camera is left as it was.</summary>
-    public static List<LevelFault> Check(TurnbaseFightController stage, Camera camera, LevelDefinition level)
+    public static List<DataFault> Check(TurnbaseFightController stage, Camera camera, LevelDefinition level)
     {
-        var faults = new List<LevelFault>();
+        var faults = new List<DataFault>();
         var framing = stage.GetComponent<StageFraming>()!;
         var (width, height) = (camera.PixelWidth, camera.PixelHeight);
         var occluders = new Occluders(stage);
