@@ -32,8 +32,6 @@ public sealed class RopeEndStand : Component
     /// <summary>Where the stand meets the post.</summary>
     public Vector3 FootPosition => Stand.Position;
 
-    public bool IsOnTop => onTop;
-
     protected override void Awake() => Place(Vector3.Zero, false);
 
     /// <summary>Steps the stand <paramref name="offset"/> aside on its post and raises and marks it when its rope lies on top there.</summary>
