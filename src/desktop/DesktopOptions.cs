@@ -1,4 +1,5 @@
 using System.Globalization;
+using RopePatrol.Game.Scripting.Monkey;
 using RopePatrol.Platform.Ads;
 
 namespace RopePatrol.Desktop;
@@ -10,6 +11,7 @@ internal sealed record DesktopOptions
     public const int DefaultHeight = 960;
     public const int DefaultScreenshotFrames = 60;
     public const int DefaultSequences = 300;
+    public const float MaxStuckSeconds = 3600f;
 
     public const string Usage = """
         Usage: rope-patrol [options]
@@ -37,6 +39,10 @@ internal sealed record DesktopOptions
                                 else in the window (then a --screenshot is taken at its end)
           --list-widgets        (with --headless) list the named widgets of the scene that is up, and exit
           --record FILE         write this session as a script (taps, drags, waits) to FILE
+          --monkey EVENTS       play EVENTS random events headless (from --seed, on empty saved data unless
+                                --data-dir says); stop at the first exception, soft-lock or stored value out of
+                                range and print the script that plays it again (with --script FILE: play FILE first)
+          --stuck-after SECONDS with --monkey: game time with no way on that counts as a soft-lock (default 30)
           --export-sounds DIR   write every sound and tune of the game to DIR as WAV files, exit
           --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
           --seed N              draw the session's random numbers from seed N (0 or more), to play one again
@@ -67,6 +73,11 @@ internal sealed record DesktopOptions
     public string? ScriptPath { get; init; }
     public bool ListWidgets { get; init; }
     public string? RecordPath { get; init; }
+
+    /// <summary>The random events of <c>--monkey</c>; none when the game is played otherwise.</summary>
+    public int? MonkeyEvents { get; init; }
+    public float StuckAfterSeconds { get; init; } = StuckWatch.DefaultLimitSeconds;
+    public bool StuckAfterGiven { get; init; }
     public int? Solve { get; init; }
     public bool CheckModel { get; init; }
     public bool LevelReport { get; init; }
@@ -174,6 +185,20 @@ internal sealed record DesktopOptions
                         _ => options with { Sequences = count },
                     };
                     break;
+                case "--monkey":
+                    if (!TryWhole(Value(), 0, int.MaxValue, out var events))
+                    {
+                        return (null, Bounds(arg, 0, int.MaxValue));
+                    }
+                    options = options with { MonkeyEvents = events };
+                    break;
+                case "--stuck-after":
+                    if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var stuck) || !float.IsFinite(stuck) || stuck <= 0f || stuck > MaxStuckSeconds)
+                    {
+                        return (null, string.Create(CultureInfo.InvariantCulture, $"--stuck-after needs a number of seconds above 0 and up to {MaxStuckSeconds}."));
+                    }
+                    options = options with { StuckAfterSeconds = stuck, StuckAfterGiven = true };
+                    break;
                 case "--width":
                     if (!TryWhole(Value(), WindowSize.MinWidth, WindowSize.MaxSide, out var width))
                     {
@@ -227,6 +252,14 @@ internal sealed record DesktopOptions
         {
             return (null, "--chart draws the curve of --level-report; give both.");
         }
+        if (options.StuckAfterGiven && options.MonkeyEvents is null)
+        {
+            return (null, "--stuck-after tells the monkey when to call a game stuck; give --monkey too.");
+        }
+        if (options.MonkeyEvents is not null && (options.ScreenshotPath is not null || options.RecordPath is not null || options.Autoplay || options.ListWidgets))
+        {
+            return (null, "--monkey plays headless on its own: it takes no --screenshot, --record, --autoplay or --list-widgets.");
+        }
         if (options.Headless && options.ScreenshotPath is not null)
         {
             return (null, "--headless draws nothing, so it cannot take a --screenshot.");
@@ -235,7 +268,7 @@ internal sealed record DesktopOptions
         {
             return (null, "--list-widgets runs with no window: add --headless.");
         }
-        if (options.Headless && options.Frames is null && options.ScriptPath is null && !options.ListWidgets)
+        if (options.Headless && options.Frames is null && options.ScriptPath is null && !options.ListWidgets && options.MonkeyEvents is null)
         {
             return (null, "--headless needs --frames N or --script FILE.");
         }

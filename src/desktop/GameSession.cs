@@ -73,7 +73,8 @@ internal sealed class GameSession : IGameDoors, IDisposable
         var folder = DataFolder.Resolve(options.DataDirectory);
         var log = new Log();
         var shown = options.Verbose ? LogLevel.Debug : LogLevel.Info;
-        log.AddSink(new ConsoleLogSink(), shown);
+        // A monkey's standard output is the script it prints; the game's own lines stay in the log file.
+        log.AddSink(new ConsoleLogSink(), options.MonkeyEvents is null ? shown : LogLevel.Warning);
         AddLogFile(log, DataFolder.LogPath(folder), shown);
         var store = OpenStore(DataFolder.StorePath(folder), log);
         var events = OpenEventQueue(store, DataFolder.StorePath(folder), log);

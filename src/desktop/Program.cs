@@ -56,6 +56,10 @@ if (options.Solve is { } solve)
 }
 try
 {
+    if (options.MonkeyEvents is not null)
+    {
+        return MonkeyRun.Run(options, content);
+    }
     if (options.Headless && (options.ScriptPath is not null || options.ListWidgets))
     {
         return ScriptRun.Run(options, content);

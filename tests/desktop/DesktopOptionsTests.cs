@@ -30,6 +30,16 @@ public sealed class DesktopOptionsTests
         Assert.Equal(300, solve.Sequences);
     }
 
+    [Fact]
+    public void The_monkey_reads_its_events_its_stuck_limit_and_a_script_to_play_first()
+    {
+        var (monkey, _) = DesktopOptions.Parse(["--monkey", "0", "--seed", "4", "--stuck-after", "2.5", "--script", "found.txt"]);
+        var (plain, _) = DesktopOptions.Parse(["--monkey", "100000"]);
+
+        Assert.Equal((0, 4, 2.5f, "found.txt"), (monkey!.MonkeyEvents, monkey.Seed, monkey.StuckAfterSeconds, monkey.ScriptPath));
+        Assert.Equal((100000, 30f), (plain!.MonkeyEvents, plain.StuckAfterSeconds));
+    }
+
     [Theory]
     [InlineData(new[] { "--check-levels" }, new string[0])]
     [InlineData(new[] { "--check-levels", "levels/13.json", "mine/14.json", "--verbose" }, new[] { "levels/13.json", "mine/14.json" })]
@@ -71,6 +81,10 @@ public sealed class DesktopOptionsTests
     [InlineData(new[] { "--solve", "none" }, "--solve needs a whole number from 1 to 2147483647.")]
     [InlineData(new[] { "--chart", "curve.png" }, "--chart draws the curve of --level-report; give both.")]
     [InlineData(new[] { "--level-report", "--chart" }, "--chart needs the path of the PNG to write.")]
+    [InlineData(new[] { "--monkey", "-3" }, "--monkey needs a whole number from 0 to 2147483647.")]
+    [InlineData(new[] { "--monkey", "10", "--stuck-after", "0" }, "--stuck-after needs a number of seconds above 0 and up to 3600.")]
+    [InlineData(new[] { "--stuck-after", "5" }, "--stuck-after tells the monkey when to call a game stuck; give --monkey too.")]
+    [InlineData(new[] { "--monkey", "10", "--screenshot", "a.png" }, "--monkey plays headless on its own: it takes no --screenshot, --record, --autoplay or --list-widgets.")]
     public void A_mistake_gives_a_message_and_no_options(string[] args, string message)
     {
         var (options, error) = DesktopOptions.Parse(args);

@@ -65,20 +65,28 @@ public sealed class ScriptContext
     public Vector2 ToViewport(Vector2 canvas) => CanvasSpace.ToViewport(canvas, Host.System<WidgetSystem>().Viewport);
 
     /// <summary>Where a post of the stage in play is on the screen.</summary>
-    public Vector2 PostOnScreen(IScriptCommand command, string id)
+    public Vector2 PostOnScreen(IScriptCommand command, string id) =>
+        FindPostOnScreen(id, out var fault) ?? throw Fault(command, fault);
+
+    /// <summary>Where a post of the stage in play is on the screen, or none and why not.</summary>
+    public Vector2? FindPostOnScreen(string id, out string fault)
     {
         using var running = Host.Enter();
+        fault = string.Empty;
         if (TurnbaseFightController.instance is not { } stage)
         {
-            throw Fault(command, "no stage is in play");
+            fault = "no stage is in play";
+            return null;
         }
         if (stage.Transform.Find(PostName.Of(id)) is not { } post)
         {
-            throw Fault(command, $"the stage has no post '{id}'");
+            fault = $"the stage has no post '{id}'";
+            return null;
         }
         if (Camera.FindMain(Host) is not { } camera)
         {
-            throw Fault(command, "no camera looks at the stage");
+            fault = "no camera looks at the stage";
+            return null;
         }
         var screen = camera.WorldToScreenPoint(post.Position);
         return new Vector2(screen.X, screen.Y);

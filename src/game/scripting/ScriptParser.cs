@@ -17,19 +17,24 @@ public static class ScriptParser
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
-            var content = lines[i];
-            var comment = content.IndexOf('#', StringComparison.Ordinal);
-            if (comment >= 0)
+            if (ParseLine(lines[i], file, i + 1) is { } command)
             {
-                content = content[..comment];
-            }
-            var words = content.Split([' ', '\t', '\r'], StringSplitOptions.RemoveEmptyEntries);
-            if (words.Length > 0)
-            {
-                commands.Add(Command(words, new Place(file, i + 1)));
+                commands.Add(command);
             }
         }
         return commands;
+    }
+
+    /// <summary>One line of a script as line <paramref name="line"/> of <paramref name="file"/>: its command, or none for a blank or comment line.</summary>
+    public static IScriptCommand? ParseLine(string text, string file, int line)
+    {
+        var comment = text.IndexOf('#', StringComparison.Ordinal);
+        if (comment >= 0)
+        {
+            text = text[..comment];
+        }
+        var words = text.Split([' ', '\t', '\r'], StringSplitOptions.RemoveEmptyEntries);
+        return words.Length > 0 ? Command(words, new Place(file, line)) : null;
     }
 
     private static IScriptCommand Command(string[] words, Place at)

@@ -1,0 +1,282 @@
+using System.Globalization;
+using System.Numerics;
+using RopePatrol.Game.Progression;
+using RopePatrol.Game.Stage;
+using RopePatrol.Game.Stage.Levels;
+using RopePatrol.Platform.Ads.Simulated;
+using RopePatrol.Platform.Widgets;
+
+namespace RopePatrol.Game.Scripting.Monkey;
+
+/// <summary>
+/// Chooses what a restless player does next, from what is on screen, as one line of the script
+/// driver's language: taps on the buttons shown, drags between posts, presses on the ground and
+/// rope ends dropped on it, waits, the back key, the app going away and back, jumps of the clock,
+/// and the advertising network's moods and outcomes. Everything it reads only looks; the line it
+/// gives is what moves the game. Some levels it plays straight, by the level's stored solution
+/// between the noise, so that the run reaches the later levels, their wins and their interstitials.
+/// A gesture of several lines (a press, its moves, its release) comes one line per call.
+/// </summary>
+public sealed class MonkeyMoves(int seed, IReadOnlyList<LevelDefinition> levels)
+{
+    private const float StraightLevelShare = 0.6f;
+    private const string ReplayButton = "replay";
+    private const string CloseSuffix = "-close";
+
+    // The game's own quit button would end the run; everything else shown may be tapped.
+    private static readonly string[] NeverTapped = ["quit"];
+
+    private readonly Random random = new(seed);
+    private readonly Queue<string> gesture = new();
+    private MapController? scene;
+    private bool straight;
+    private int nextSolutionMove;
+
+    /// <summary>The next line to play.</summary>
+    public string Next(ScriptContext context)
+    {
+        if (gesture.Count > 0)
+        {
+            return gesture.Dequeue();
+        }
+        FollowScene(context);
+        var host = context.Host;
+        if (host.IsPaused)
+        {
+            return Pick(
+                (7, () => "resume"),
+                (1.5, Clock),
+                (1.5, Wait));
+        }
+        if (host.TryGetSystem<SimulatedAdNetwork>(out var ads) && ads.Showing is not null)
+        {
+            return Pick(
+                (5, () => "ad watch"),
+                (2, () => "ad close"),
+                (1, () => Tap(context)),
+                (1, () => "back"),
+                (1, Wait),
+                (0.3, () => "pause"));
+        }
+        return Pick(
+            (4, () => Tap(context)),
+            (LineInputOpen(context) ? 4 : 0.5, () => Drag(context)),
+            (3, Wait),
+            (1, () => PressGround(context)),
+            (0.8, () => DropOnGround(context)),
+            (0.7, () => "back"),
+            (0.3, () => "pause"),
+            (0.4, Clock),
+            (0.6, AdOutcome),
+            (0.3, () => $"frames {random.Next(1, 6)}"));
+    }
+
+    /// <summary>A scene loaded since the last event: is this level played straight or at random?</summary>
+    private void FollowScene(ScriptContext context)
+    {
+        var map = context.Host.Slots.Get<MapController>();
+        if (map == scene)
+        {
+            return;
+        }
+        scene = map;
+        straight = random.NextSingle() < StraightLevelShare;
+        nextSolutionMove = 0;
+    }
+
+    /// <summary>One of the choices by weight; a choice that cannot be made now (no button shown, no stage) gives way to a wait.</summary>
+    private string Pick(params (double Weight, Func<string?> Choice)[] choices)
+    {
+        var roll = random.NextDouble() * choices.Sum(c => c.Weight);
+        foreach (var (weight, choice) in choices)
+        {
+            roll -= weight;
+            if (roll < 0)
+            {
+                return choice() ?? Wait();
+            }
+        }
+        return choices[^1].Choice() ?? Wait();
+    }
+
+    private string Wait()
+    {
+        var kind = random.NextDouble();
+        var seconds = kind < 0.6 ? 0.1 + (random.NextDouble() * 1.4)
+            : kind < 0.95 ? 1.5 + (random.NextDouble() * 4.5)
+            : 6 + (random.NextDouble() * 14);
+        return Invariant($"wait {seconds:0.##}");
+    }
+
+    /// <summary>
+    /// A button shown that can be pressed now: the ways on most often, then the close buttons, then
+    /// the rest; the replay seldom, and never in a level played straight, which it would undo.
+    /// </summary>
+    private string? Tap(ScriptContext context)
+    {
+        var layout = context.Host.System<WidgetSystem>().Layout();
+        var names = new List<(string Name, double Weight)>();
+        foreach (var node in layout.Nodes)
+        {
+            if (node.Rect.ScriptName is { } name && !NeverTapped.Contains(name) && node.Rect.GetComponent<Button>() is { Interactable: true }
+                && !LandsOnNeverTapped(layout, node.ViewportCentre))
+            {
+                names.Add((name, TapWeight(name)));
+            }
+        }
+        var roll = random.NextDouble() * names.Sum(n => n.Weight);
+        foreach (var (name, weight) in names)
+        {
+            roll -= weight;
+            if (roll < 0)
+            {
+                return "tap " + name;
+            }
+        }
+        return null;
+    }
+
+    private double TapWeight(string name) =>
+        // The ways on more often than the rest, so that a run gets somewhere.
+        StuckWatch.WaysOn.Contains(name) ? 4
+        : name.EndsWith(CloseSuffix, StringComparison.Ordinal) ? 2
+        : name == ReplayButton ? (straight ? 0 : 0.05)
+        : 1;
+
+    private static bool LineInputOpen(ScriptContext context) =>
+        context.Host.Slots.Get<TurnbaseFightController>() is { CanInteractLine: true };
+
+    /// <summary>In a level played straight, the next move of its stored solution once the ropes take one; else two posts at random.</summary>
+    private string? Drag(ScriptContext context)
+    {
+        if (Played(context) is not { } level)
+        {
+            return null;
+        }
+        if (straight && nextSolutionMove < level.Solution.Count)
+        {
+            if (!LineInputOpen(context))
+            {
+                return null;
+            }
+            var move = level.Solution[nextSolutionMove];
+            var line = Drag(context, move.From, move.To);
+            if (line is not null)
+            {
+                nextSolutionMove++;
+            }
+            return line;
+        }
+        var posts = level.Posts;
+        var from = random.Next(posts.Count);
+        var to = (from + random.Next(1, posts.Count)) % posts.Count;
+        return Drag(context, posts[from].Id, posts[to].Id);
+    }
+
+    /// <summary>A drag from post to post, unless its press would land on the quit button (of the settings over the stage).</summary>
+    private static string? Drag(ScriptContext context, string from, string to) =>
+        context.FindPostOnScreen(from, out _) is { } at && !LandsOnNeverTapped(context, at) ? $"drag {from} {to}" : null;
+
+    /// <summary>A press somewhere no widget is (where the ground shows), a small slip, and the release.</summary>
+    private string? PressGround(ScriptContext context)
+    {
+        if (EmptyPoint(context) is not { } at)
+        {
+            return null;
+        }
+        var slip = at + new Vector2(random.Next(-30, 31), random.Next(-30, 31));
+        gesture.Enqueue("move " + Point(slip));
+        gesture.Enqueue("release " + Point(slip));
+        return "press " + Point(at);
+    }
+
+    /// <summary>A rope end picked up at a post and let go over the ground, where no post is: the drop the rope must refuse.</summary>
+    private string? DropOnGround(ScriptContext context)
+    {
+        if (Played(context) is not { } level)
+        {
+            return null;
+        }
+        var post = level.Posts[random.Next(level.Posts.Count)].Id;
+        if (context.FindPostOnScreen(post, out _) is not { } onScreen || LandsOnNeverTapped(context, onScreen) || EmptyPoint(context) is not { } to)
+        {
+            return null;
+        }
+        var from = CanvasSpace.FromViewport(onScreen, context.Host.System<WidgetSystem>().Viewport);
+        for (var step = 1; step <= 3; step++)
+        {
+            gesture.Enqueue("move " + Point(Vector2.Lerp(from, to, step / 3f)));
+        }
+        gesture.Enqueue("release " + Point(to));
+        return "press " + Point(from);
+    }
+
+    /// <summary>A point of the reference box, with no widget over it if a few tries find one, and never on the quit button.</summary>
+    private Vector2? EmptyPoint(ScriptContext context)
+    {
+        var layout = context.Host.System<WidgetSystem>().Layout();
+        Vector2? found = null;
+        for (var tries = 0; tries < 4; tries++)
+        {
+            var at = new Vector2(random.Next(0, (int)CanvasSpace.Reference.X + 1), random.Next(0, (int)CanvasSpace.Reference.Y + 1));
+            var onScreen = context.ToViewport(at);
+            if (layout.HitTest(onScreen) < 0)
+            {
+                return at;
+            }
+            if (!LandsOnNeverTapped(layout, onScreen))
+            {
+                found ??= at;
+            }
+        }
+        return found;
+    }
+
+    private static bool LandsOnNeverTapped(ScriptContext context, Vector2 viewportPoint) =>
+        LandsOnNeverTapped(context.Host.System<WidgetSystem>().Layout(), viewportPoint);
+
+    /// <summary>Whether a press here lands on a button the monkey never presses: the nearest named widget under it is one.</summary>
+    private static bool LandsOnNeverTapped(WidgetLayout layout, Vector2 viewportPoint)
+    {
+        for (var walk = layout.HitTest(viewportPoint); walk >= 0; walk = layout[walk].Parent)
+        {
+            if (layout[walk].Rect.ScriptName is { } name)
+            {
+                return NeverTapped.Contains(name);
+            }
+        }
+        return false;
+    }
+
+    private string Clock()
+    {
+        var kind = random.Next(5);
+        return kind switch
+        {
+            0 => $"clock +{random.Next(1, 60)}m",
+            1 => $"clock +{random.Next(1, 24)}h",
+            2 => $"clock +{random.Next(1, 4)}d",
+            3 => $"clock -{random.Next(1, 13)}h",
+            _ => "clock -1d",
+        };
+    }
+
+    private string AdOutcome() => Pick(
+        (5, () => "ads fill on"),
+        (1.5, () => "ads fill off"),
+        (1.5, () => Invariant($"ads latency {random.NextDouble() * 5:0.#}")),
+        (1.2, () => "ads fail-next load"),
+        (1.2, () => "ads fail-next show"),
+        (0.8, () => "ad double-reward"),
+        (0.8, () => "ad reward-after-close"));
+
+    /// <summary>The level of the stage in play, if a stage is.</summary>
+    private LevelDefinition? Played(ScriptContext context) =>
+        context.Host.Slots.Get<TurnbaseFightController>() is not null && context.Host.Slots.Get<MapController>() is { } map && levels.Count > 0
+            ? levels[Math.Clamp(map.currentMap, 0, levels.Count - 1)]
+            : null;
+
+    private static string Point(Vector2 at) => Invariant($"{at.X:0.#} {at.Y:0.#}");
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}
