@@ -1,3 +1,4 @@
+using RopePatrol.Game.Characters.Items;
 using RopePatrol.Platform.Animation;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
@@ -5,7 +6,7 @@ using B = RopePatrol.Platform.Animation.HumanoidBones;
 
 namespace RopePatrol.Game.Characters.Templates;
 
-/// <summary>The police officer: blue shirt and cap, a badge, a baton in the right hand.</summary>
+/// <summary>The police officer: blue shirt and cap, a badge, a baton in the right hand; the shops can change the uniform and the weapon.</summary>
 internal static class CopTemplate
 {
     public static SceneObject Build()
@@ -16,9 +17,8 @@ internal static class CopTemplate
         BodyBuilder.Dress(skeleton, HumanoidFigure.Torso(palette));
         BodyBuilder.Dress(skeleton, HumanoidFigure.Eyes(CharacterPalette.Shoe, 0.33f));
         BodyBuilder.Dress(skeleton, Uniform());
-        // The baton carries on the forearm's line, down the hand's -Y, as the blows are keyed.
-        var weapon = BodyBuilder.AddShape(skeleton[B.HandR].SceneObject, new BodyPart(
-            B.HandR, "Baton", PrimitiveShape.Cylinder, new(0, -0.45f, 0), new(0.11f, 0.4f, 0.11f), CharacterPalette.Baton));
+        var weapon = WornWeapon.Fit(root, skeleton[B.HandR].SceneObject, ItemShelf.CopWeapons);
+        WornUniform.Fit(root, skeleton);
 
         var cop = root.AddComponent<CopsController>();
         cop.weapon = weapon;
