@@ -16,15 +16,15 @@ internal sealed record DesktopOptions
           --headless            run the game loop with no window (needs --frames or --script)
           --frames N            stop after N frames
           --level N             start at level N: moves the saved level to N (for designers)
-          --play                open line input at once, with no start screen; play on after a result
-          --autoplay            play each level's stored solution with a scripted finger (implies --play)
+          --autoplay            a scripted finger taps play, plays each level's stored solution and takes the plain reward
           --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
           --check-levels        play every level's stored solution headless and report what fails
           --analytics           print the analytics events waiting in the saved data, one JSON line each, and exit
           --demo                show the demo stage (every kind of shape) instead of a level
           --widgets             show the gallery of every widget kind, icon and interface animation
           --show-ad KIND        show an ad (interstitial or rewarded) as soon as one loads, to judge its look
-          --script FILE         (with --headless) play the game from a script; prints the state as JSON
+          --script FILE         play the game from a script and print the state as JSON: headless with --headless,
+                                else in the window (then a --screenshot is taken at its end)
           --list-widgets        (with --headless) list the named widgets of the scene that is up, and exit
           --record FILE         write this session as a script (taps, drags, waits) to FILE
           --export-sounds DIR   write every sound and tune of the game to DIR as WAV files, exit
@@ -36,8 +36,9 @@ internal sealed record DesktopOptions
           --version             print the version and exit
           --help                print this help and exit
 
-        F11 toggles fullscreen. Esc closes an ad that is up (a rewarded one closed early earns
-        nothing), else quits.
+        F11 toggles fullscreen. Esc (or the mouse's back button) closes an ad that is up (a rewarded
+        one closed early earns nothing), else the panel on top; with none open it opens the settings,
+        which hold the quit button. The window's size and place are kept for the next start.
         """;
 
     public bool ShowHelp { get; init; }
@@ -45,7 +46,6 @@ internal sealed record DesktopOptions
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public int? Level { get; init; }
-    public bool Play { get; init; }
     public bool Autoplay { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? DataDirectory { get; init; }
@@ -60,6 +60,8 @@ internal sealed record DesktopOptions
     public bool CheckLevels { get; init; }
     public bool ListAnalytics { get; init; }
     public AdKind? ShowAd { get; init; }
+    /// <summary>The command line set the window's size, so the remembered one is not used.</summary>
+    public bool SizeGiven { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
@@ -85,11 +87,8 @@ internal sealed record DesktopOptions
                 case "--headless":
                     options = options with { Headless = true };
                     break;
-                case "--play":
-                    options = options with { Play = true };
-                    break;
                 case "--autoplay":
-                    options = options with { Play = true, Autoplay = true };
+                    options = options with { Autoplay = true };
                     break;
                 case "--check-levels":
                     options = options with { CheckLevels = true };
@@ -134,8 +133,8 @@ internal sealed record DesktopOptions
                     {
                         "--frames" => options with { Frames = number },
                         "--level" => options with { Level = number },
-                        "--width" => options with { Width = number },
-                        _ => options with { Height = number },
+                        "--width" => options with { Width = number, SizeGiven = true },
+                        _ => options with { Height = number, SizeGiven = true },
                     };
                     break;
                 case "--seed":
@@ -177,9 +176,9 @@ internal sealed record DesktopOptions
         {
             return (null, "--headless draws nothing, so it cannot take a --screenshot.");
         }
-        if ((options.ScriptPath is not null || options.ListWidgets) && !options.Headless)
+        if (options.ListWidgets && !options.Headless)
         {
-            return (null, $"{(options.ListWidgets ? "--list-widgets" : "--script")} runs with no window: add --headless.");
+            return (null, "--list-widgets runs with no window: add --headless.");
         }
         if (options.Headless && options.Frames is null && options.ScriptPath is null && !options.ListWidgets)
         {

@@ -58,7 +58,7 @@ internal sealed class GameSession : IGameDoors, IDisposable
     public PointerInput Pointer => Host.System<PointerInput>();
 
     /// <summary>The scripted finger that plays the level in place of the mouse, when asked for.</summary>
-    public SolutionFinger? Autoplay { get; private set; }
+    public AutoplayFinger? Autoplay { get; private set; }
 
     /// <summary>
     /// A host on the player's saved progress: the store and the log file live in the data folder
@@ -102,11 +102,6 @@ internal sealed class GameSession : IGameDoors, IDisposable
         }
         else
         {
-            if (options.Play)
-            {
-                // Until the screens exist, input opens with every level and a result leads to the next try.
-                host.System<PlayOn>();
-            }
             GameStartup.Start(host, content, options.Level, services);
         }
         return new GameSession(host, services, events as IDisposable, options.Autoplay && !options.Demo && !options.Widgets ? content : null, recorder)
@@ -213,6 +208,12 @@ internal sealed class GameSession : IGameDoors, IDisposable
         Pointer.Feed(down, at);
     }
 
+    public void PressBack()
+    {
+        recorder?.Back();
+        Host.System<BackInput>().Press();
+    }
+
     public void SetPaused(bool paused)
     {
         if (paused != Host.IsPaused)
@@ -273,7 +274,7 @@ internal sealed class GameSession : IGameDoors, IDisposable
             return;
         }
         fingerMap = MapController.instance;
-        Autoplay = new SolutionFinger(PlayedLevel(autoplayed).Solution);
+        Autoplay = new AutoplayFinger(PlayedLevel(autoplayed).Solution);
     }
 
     /// <summary>What to draw for the frame just run; reading it changes nothing in the game.</summary>

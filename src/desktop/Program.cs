@@ -23,13 +23,13 @@ if (options.ShowVersion)
     Console.WriteLine($"{GameInfo.Title} {version.Split('+')[0]}");
     return 0;
 }
-if (options.ListAnalytics)
-{
-    return AnalyticsListing.Run(options);
-}
 if (options.ExportSoundsDirectory is { } exportFolder)
 {
     return SoundExport.Run(exportFolder);
+}
+if (options.ListAnalytics)
+{
+    return AnalyticsListing.Run(options);
 }
 // A broken data file or a level that does not exist stops the game here, with the file, field and fault.
 var content = GameStartup.LoadContent(options.Level, out var contentError);
@@ -44,7 +44,7 @@ if (options.CheckLevels)
 }
 try
 {
-    if (options.ScriptPath is not null || options.ListWidgets)
+    if (options.Headless && (options.ScriptPath is not null || options.ListWidgets))
     {
         return ScriptRun.Run(options, content);
     }

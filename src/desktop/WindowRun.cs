@@ -1,18 +1,23 @@
 using Raylib_cs;
 using RopePatrol.Desktop.Audio;
-using RopePatrol.Desktop.Drawing;
 using RopePatrol.Desktop.Interface;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
+using RopePatrol.Game.Scripting;
+using RopePatrol.Platform.Store;
 
 namespace RopePatrol.Desktop;
 
-/// <summary>The windowed game: initialisation, the main loop (update, then draw), de-initialisation.</summary>
+/// <summary>
+/// The windowed game: initialisation, the main loop (update, then draw), de-initialisation. A
+/// script given with the window plays in it first, drawn frame by frame (and the player carries
+/// on from where it ends, unless a screenshot was asked for, which is taken at its end).
+/// </summary>
 internal static class WindowRun
 {
     public const ConfigFlags WindowFlags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
 
-    private const float ScreenshotStep = 1f / 60f;
+    private const float FixedStep = 1f / 60f;
 
     public static int Run(DesktopOptions options, GameContent content)
     {
@@ -23,87 +28,96 @@ internal static class WindowRun
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
+        ScriptPlan plan;
+        try
+        {
+            plan = ScriptPlan.Read(options.ScriptPath);
+        }
+        catch (ScriptException fault)
+        {
+            Console.Error.WriteLine(fault.Message);
+            return ScriptRun.ScriptFailed;
+        }
+        var scripted = options.ScriptPath is not null;
+        var screenshot = options.ScreenshotPath;
+        // A picture or a script is made the same way on every machine: the remembered window is left out.
+        var dataFolder = DataFolder.Resolve(options.DataDirectory);
+        var remembers = !scripted && screenshot is null && !options.SizeGiven;
+        var remembered = remembers ? WindowPlacement.Load(dataFolder) : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowFlags);
-        Raylib.InitWindow(options.Width, options.Height, GameInfo.Title);
+        Raylib.InitWindow(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height, GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (is there a display?).");
             return 1;
         }
         Raylib.SetWindowMinSize(270, 480);
-        // Esc is the phone's back button: it closes an ad that is up, and quits only when none is.
+        remembered?.Restore();
+        // Esc is the phone's back button (the loop hands it to the game); the window's own close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         using IInterfaceTypeface font = (IInterfaceTypeface?)InterfaceFont.Find() ?? new RaylibFallbackFont();
-        using var session = GameSession.Start(content, options, font);
+        using var session = GameSession.Start(content, options, font, scripted ? plan.BeforeScene : null);
         NameTheFont(session, font);
         using var audio = DesktopAudio.Open(session.Host);
-        var drawer = new FrameDrawer();
-        using var widgets = new WidgetDrawer(font);
-        var screenshot = options.ScreenshotPath;
-        var frameLimit = options.Frames ?? (screenshot is null ? (int?)null : DesktopOptions.DefaultScreenshotFrames);
+        // A run with a frame count or a picture is a tool's: it goes on whichever window has the focus.
+        using var loop = new WindowLoop(session, font, audio, pausesInBackground: screenshot is null && options.Frames is null);
         // A screenshot run goes as fast as it can, in fixed steps, so the picture is the same every time.
         Raylib.SetTargetFPS(screenshot is null ? session.Host.Time.TargetFrameRate : 0);
-        var frames = 0;
-        // A screenshot run closed before its last frame has saved nothing.
-        var saved = screenshot is null;
+        float? step = screenshot is null ? null : FixedStep;
 
         // Main game loop
         //--------------------------------------------------------------------------------------
-        while (!Raylib.WindowShouldClose())
+        if (scripted)
         {
-            // Update
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            var played = PlayScript(plan, session, loop);
+            if (!played || screenshot is not null)
             {
-                Raylib.ToggleBorderlessWindowed();
+                var pictured = played && loop.SavePicture(screenshot!);
+                Raylib.CloseWindow();
+                return pictured ? 0 : 1;
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !session.CloseAd())
+        }
+        var frameLimit = options.Frames ?? (screenshot is null ? (int?)null : DesktopOptions.DefaultScreenshotFrames);
+        var saved = screenshot is null;
+        var frames = 0;
+        while (!loop.Closing)
+        {
+            loop.Frame(step, player: true);
+            if (++frames == frameLimit)
             {
-                break;
-            }
-            // A minimised window is the desktop's app in the background: the game pauses, no frame runs.
-            var minimized = Raylib.IsWindowMinimized();
-            session.SetPaused(minimized);
-            audio.Play(session.Host);
-            if (minimized)
-            {
-                Raylib.BeginDrawing();
-                Raylib.EndDrawing();
-                continue;
-            }
-            var layout = ViewportLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (session.Autoplay is null)
-            {
-                PointerFeed.Feed(session, layout);
-            }
-            session.Update(screenshot is null ? Raylib.GetFrameTime() : ScreenshotStep, layout.Size);
-            frames++;
-            var last = frames == frameLimit;
-
-            // Draw
-            Raylib.BeginDrawing();
-            drawer.Draw(session.BuildDrawList(), layout);
-            widgets.Draw(session.BuildWidgetDrawList(), layout.Origin);
-            if (last && screenshot is not null)
-            {
-                saved = Screenshot.Save(screenshot);
-            }
-            Raylib.EndDrawing();
-            if (last)
-            {
+                saved = screenshot is null || loop.SavePicture(screenshot);
                 break;
             }
         }
 
         // De-Initialization
         //--------------------------------------------------------------------------------------
-        if (screenshot is not null && frames != frameLimit)
+        if (screenshot is not null && frameLimit is { } limit && frames != limit)
         {
-            Console.Error.WriteLine($"The window was closed after {frames} of {frameLimit} frames, before the screenshot was taken.");
+            Console.Error.WriteLine($"The window was closed after {frames} of {limit} frames, before the screenshot was taken.");
         }
-        drawer.Dispose();
+        if (remembers)
+        {
+            loop.LastWindowed.Save(dataFolder);
+        }
         Raylib.CloseWindow();
         return saved ? 0 : 1;
+    }
+
+    /// <summary>Plays the script in the window, printing its dumps; false when the window was closed before its end.</summary>
+    private static bool PlayScript(ScriptPlan plan, GameSession session, WindowLoop loop)
+    {
+        try
+        {
+            plan.Play(new WindowDoors(session, loop));
+            return true;
+        }
+        catch (OperationCanceledException closed)
+        {
+            Console.Error.WriteLine(closed.Message);
+            return false;
+        }
     }
 
     private static void NameTheFont(GameSession session, IInterfaceTypeface font)

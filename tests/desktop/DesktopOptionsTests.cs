@@ -12,7 +12,7 @@ public sealed class DesktopOptionsTests
         Assert.Null(error);
         Assert.NotNull(options);
         Assert.Equal((5, 30, "shot.png", 600, 1000, "/tmp/saves", 0), (options.Level, options.Frames, options.ScreenshotPath, options.Width, options.Height, options.DataDirectory, options.Seed));
-        Assert.True(options.Play && options.Autoplay && options.Verbose);
+        Assert.True(options.Autoplay && options.Verbose);
         Assert.Equal("/tmp/wav", options.ExportSoundsDirectory);
     }
 
@@ -32,7 +32,6 @@ public sealed class DesktopOptionsTests
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs the folder to keep saved progress in.")]
     [InlineData(new[] { "--export-sounds" }, "--export-sounds needs the folder to write the sounds to.")]
     [InlineData(new[] { "--headless" }, "--headless needs --frames N or --script FILE.")]
-    [InlineData(new[] { "--script", "moves.txt" }, "--script runs with no window: add --headless.")]
     [InlineData(new[] { "--list-widgets" }, "--list-widgets runs with no window: add --headless.")]
     [InlineData(new[] { "--headless", "--record" }, "--record needs the path of the script file.")]
     [InlineData(new[] { "--headless", "--frames", "3", "--screenshot", "a.png" }, "--headless draws nothing, so it cannot take a --screenshot.")]

@@ -3,6 +3,7 @@ using RopePatrol.Game.Characters.Templates;
 using RopePatrol.Game.Data;
 using RopePatrol.Game.Frame;
 using RopePatrol.Game.Interface;
+using RopePatrol.Game.Interface.Screens;
 using RopePatrol.Game.Progression;
 using RopePatrol.Game.Services;
 using RopePatrol.Game.Stage.Building;
@@ -73,6 +74,7 @@ public static class GameScene
             map.Builder = builder;
         }
 
+        AddReferenceTables(scene, content.Tables);
         var managers = scene.CreateObject("Managers");
         managers.SetActive(false);
         var create = managers.AddComponent<CreateController>();
@@ -84,8 +86,7 @@ public static class GameScene
         SoundChannels.Add(managers, content.Sounds);
 
         var ui = managers.AddComponent<UIManager>();
-        ui.Tutorial1 = Hint(managers, "Tutorial1");
-        ui.Tutorial2 = Hint(managers, "Tutorial2");
+        var screens = GameInterface.Build(scene, ui, create, camera, content.Tables.Shop);
 
         var chooser = managers.AddComponent<MapController>();
         chooser.maps = maps;
@@ -94,6 +95,24 @@ public static class GameScene
         chooser.colorsInside = [.. content.Tables.GroundPalettes.Select(p => p.InsideColor)];
         chooser.colorsOutside = [.. content.Tables.GroundPalettes.Select(p => p.OutsideColor)];
         managers.SetActive(true);
+        screens.SetActive(true);
+    }
+
+    /// <summary>
+    /// The designers' reward and shop tables, alone on their object: the first load's holder is
+    /// kept for the whole run, and a later load's copy removes itself and nothing else.
+    /// </summary>
+    internal static void AddReferenceTables(Scene scene, DesignerTables tables)
+    {
+        var holder = scene.CreateObject("Reference Tables");
+        holder.SetActive(false);
+        var reference = holder.AddComponent<ReferenceManager>();
+        reference.RewardEachLevel = tables.LevelReward.RewardEachLevel;
+        reference.RewardAdEachLevelMultiplier = tables.LevelReward.RewardAdEachLevelMultiplier;
+        reference.shopDataField = tables.Shop;
+        reference.achievementDataField = tables.Achievements;
+        reference.dailyRewardDataField = [.. tables.DailyRewards];
+        holder.SetActive(true);
     }
 
     /// <summary>
@@ -120,14 +139,6 @@ public static class GameScene
             overlay.AddComponent(new AdOverlay { Network = simulated });
         }
         servicesObject.SetActive(true);
-    }
-
-    // The hints' pictures come with the interface; until then they are bare objects that show and hide.
-    private static SceneObject Hint(SceneObject parent, string name)
-    {
-        var hint = parent.CreateChild(name);
-        hint.SetActive(false);
-        return hint;
     }
 
     private static SceneObject PickEffectTemplate()

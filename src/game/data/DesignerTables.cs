@@ -1,4 +1,6 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using RopePatrol.Game.Interface;
 
 namespace RopePatrol.Game.Data;
 
@@ -11,6 +13,18 @@ public sealed record DesignerTables
     /// <summary>Ground colour pairs; the level index picks one (see the map chooser).</summary>
     public required IReadOnlyList<GroundPalette> GroundPalettes { get; init; }
 
+    /// <summary>The money of a won level and the advertisement's factor; 500 and 10 when the file says nothing.</summary>
+    public LevelRewardTable LevelReward { get; init; } = new();
+
+    /// <summary>Shop prices and the money an advertisement from a shop pays; all 0 when the file says nothing.</summary>
+    public ShopDataField Shop { get; init; } = new();
+
+    /// <summary>The daily calendar, one entry per day from the first.</summary>
+    public IReadOnlyList<DailyRewardDataField> DailyRewards { get; init; } = [];
+
+    /// <summary>The achievement rows' level numbers and money, in the order of the achievements.</summary>
+    public AchievementDataField Achievements { get; init; } = new();
+
     /// <summary>The advertising identifiers and the network's behaviour; the network's test values when the file has none.</summary>
     public AdvertisingSettings Advertising { get; init; } = new();
 
@@ -20,7 +34,9 @@ public sealed record DesignerTables
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         RespectNullableAnnotations = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        IncludeFields = true,
+        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };
@@ -48,6 +64,43 @@ public sealed record DesignerTables
         {
             tables.GroundPalettes[i].Check($"{source}: groundPalettes[{i}]");
         }
+        CheckRewards(tables, source);
         return tables with { Advertising = tables.Advertising.Checked($"{source}: advertising") };
+    }
+
+    /// <summary>
+    /// The calendar is read by day with the day clamped into it, so it cannot be empty; each
+    /// achievement row reads its entry of both lists, and its text must name the level its rule
+    /// unlocks at, or the row would promise one level and pay at another.
+    /// </summary>
+    private static void CheckRewards(DesignerTables tables, string source)
+    {
+        if (tables.DailyRewards.Count == 0)
+        {
+            throw new InvalidDataException($"{source}: dailyRewards: needs at least one day");
+        }
+        for (var i = 0; i < tables.DailyRewards.Count; i++)
+        {
+            if (!Enum.IsDefined(tables.DailyRewards[i].rewardType))
+            {
+                throw new InvalidDataException($"{source}: dailyRewards[{i}].rewardType: not one of Money, Skin, Weapon");
+            }
+        }
+        var rows = AchievementLevels.LevelNumbers;
+        var achievements = tables.Achievements;
+        foreach (var (name, list) in new[] { ("levelRequiredRewards", achievements.levelRequiredRewards), ("levelCashRewards", achievements.levelCashRewards) })
+        {
+            if (list is null || list.Length < rows.Count)
+            {
+                throw new InvalidDataException($"{source}: achievements.{name}: needs {rows.Count} entries, one per achievement, has {list?.Length ?? 0}");
+            }
+        }
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (achievements.levelRequiredRewards[i] != rows[i])
+            {
+                throw new InvalidDataException($"{source}: achievements.levelRequiredRewards[{i}]: {achievements.levelRequiredRewards[i]} does not match the level this achievement unlocks at, {rows[i]}");
+            }
+        }
     }
 }

@@ -20,7 +20,7 @@ public static class WidgetGallery
 {
     public const string SceneName = "Widgets";
 
-    private static readonly Color Ink = new(0.08f, 0.13f, 0.3f, 0.9f);
+    private static readonly Color Ink = InterfaceParts.Ink;
 
     public static void Build(Scene scene)
     {
@@ -83,16 +83,8 @@ public static class WidgetGallery
 
     private static Button GlossyButton(Transform root, string name, Sprite sprite, string label, Vector2 at)
     {
-        var button = WidgetFactory.CreateButton(root, name, sprite, scriptName: name);
-        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(300f, 130f), at, new Vector2(0.5f, 0.5f));
-        button.SceneObject.AddComponent<ButtonController>();
-        var text = WidgetFactory.CreateText(button.Transform, "Label", label, 58f);
-        text.RectTransform.Stretch(14f);
-        text.BestFit = true;
-        text.MinSize = 24f;
-        text.Effect = TextEffect.Shadow;
-        text.EffectColor = Ink;
-        text.EffectDistance = new Vector2(0f, -5f);
+        var button = InterfaceParts.LabelButton(root, name, sprite, label);
+        button.GetComponent<RectTransform>()!.At(new Vector2(0.5f, 1f), new Vector2(300f, 130f), at);
         return button;
     }
 
@@ -162,14 +154,10 @@ public static class WidgetGallery
 
     private static Text Caption(Transform parent, string name, string content, Vector2 at, Vector2 size, float fontSize)
     {
-        var text = WidgetFactory.CreateText(parent, name, content, fontSize);
-        text.RectTransform.Place(new Vector2(0.5f, 1f), size, at, new Vector2(0.5f, 0.5f));
-        text.Effect = TextEffect.Outline;
-        text.EffectColor = Ink;
-        text.EffectDistance = new Vector2(6f, 6f);
+        var text = InterfaceParts.Caption(parent, name, content, fontSize);
+        text.RectTransform.At(new Vector2(0.5f, 1f), size, at);
         return text;
     }
 
-    /// <summary>A sprite's size scaled to fit a square of <paramref name="side"/> units, its shape kept.</summary>
-    private static Vector2 Fit(Vector2 size, float side) => size * (side / MathF.Max(size.X, size.Y));
+    private static Vector2 Fit(Vector2 size, float side) => InterfaceParts.Fit(size, side);
 }

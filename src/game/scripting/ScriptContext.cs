@@ -115,6 +115,11 @@ public sealed class ScriptContext
         {
             Doors.RunFrame(StepSeconds);
         }
+        // The game's own quit button ends the script as it ends the game.
+        if (Host.TryGetSystem<AppLifetime>(out var app) && app.QuitRequested)
+        {
+            Quitting = true;
+        }
         if (clockSet)
         {
             // Counted in whole frames since the clock was set, so an hour of frames is an hour on the clock to the tick.

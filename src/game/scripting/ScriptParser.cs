@@ -45,6 +45,7 @@ public static class ScriptParser
             "move" => new PointerCommand(at.Line, true, Point(at, words)),
             "release" => new PointerCommand(at.Line, false, Point(at, words)),
             "clock" => Clock(at, One(at, words)),
+            "back" => None(at, words, new BackCommand(at.Line)),
             "pause" => None(at, words, new PauseCommand(at.Line, true)),
             "resume" => None(at, words, new PauseCommand(at.Line, false)),
             "ads" => Ads(at, words),

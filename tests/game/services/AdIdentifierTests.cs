@@ -5,7 +5,7 @@ namespace RopePatrol.Game.Tests.Services;
 
 public sealed class AdIdentifierTests
 {
-    private const string Tables = """{ "groundPalettes": [ {"inside":"#000000","outside":"#FFFFFF"}, {"inside":"#000000","outside":"#FFFFFF"}, {"inside":"#000000","outside":"#FFFFFF"}, {"inside":"#000000","outside":"#FFFFFF"}, {"inside":"#000000","outside":"#FFFFFF"} ], "advertising": { ADVERTISING } }""";
+    private const string Tables = """{ "groundPalettes": [ {"inside":"#000000","outside":"#FFFFFF"}, {"inside":"#000000","outside":"#FFFFFF"}, {"inside":"#000000","outside":"#FFFFFF"}, {"inside":"#000000","outside":"#FFFFFF"}, {"inside":"#000000","outside":"#FFFFFF"} ], "dailyRewards": [ { "dailyRewardCash": 1, "rewardType": "Money" } ], "achievements": { "levelRequiredRewards": [9, 15, 25, 35, 45], "levelCashRewards": [1, 2, 3, 4, 5] }, "advertising": { ADVERTISING } }""";
 
     private static DesignerTables Parse(string advertising) => DesignerTables.Parse(Tables.Replace("ADVERTISING", advertising, StringComparison.Ordinal), "tables.json");
 

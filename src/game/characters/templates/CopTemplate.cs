@@ -12,19 +12,27 @@ internal static class CopTemplate
     public static SceneObject Build()
     {
         var (root, skeleton) = CharacterRig.Begin("Cop");
-        var palette = CharacterPalette.CopShirt;
-        BodyBuilder.Dress(skeleton, HumanoidFigure.Limbs(palette, CharacterPalette.CopTrousers));
-        BodyBuilder.Dress(skeleton, HumanoidFigure.Torso(palette));
-        BodyBuilder.Dress(skeleton, HumanoidFigure.Eyes(CharacterPalette.Shoe, 0.33f));
-        BodyBuilder.Dress(skeleton, Uniform());
-        var weapon = WornWeapon.Fit(root, skeleton[B.HandR].SceneObject, ItemShelf.CopWeapons);
-        WornUniform.Fit(root, skeleton);
-
+        var weapon = Dress(root, skeleton);
         var cop = root.AddComponent<CopsController>();
         cop.weapon = weapon;
         cop.characterHip = skeleton.Hips;
         CharacterRig.Finish(root, cop, skeleton);
         return root;
+    }
+
+    /// <summary>
+    /// The officer's body, uniform and baton on a bare skeleton, ready to change into the uniform
+    /// and weapon chosen in the shops; the weapon's holder comes back.
+    /// </summary>
+    public static SceneObject Dress(SceneObject root, Skeleton skeleton)
+    {
+        var palette = CharacterPalette.CopShirt;
+        BodyBuilder.Dress(skeleton, HumanoidFigure.Limbs(palette, CharacterPalette.CopTrousers));
+        BodyBuilder.Dress(skeleton, HumanoidFigure.Torso(palette));
+        BodyBuilder.Dress(skeleton, HumanoidFigure.Eyes(CharacterPalette.Shoe, 0.33f));
+        BodyBuilder.Dress(skeleton, Uniform());
+        WornUniform.Fit(root, skeleton);
+        return WornWeapon.Fit(root, skeleton[B.HandR].SceneObject, ItemShelf.CopWeapons);
     }
 
     private static IEnumerable<BodyPart> Uniform()
