@@ -35,9 +35,11 @@ internal sealed class WornUniform : Component, IWornItem
     public SceneObject insignia = null!;
     /// <summary>The skin the cop wears now.</summary>
     public int worn;
+    /// <summary>A shop picture's figure wears one skin for good: its index; -1 follows the player's choice.</summary>
+    public int pinned = -1;
 
     /// <summary>Gives a cop template, already dressed in the first skin's looks, what it needs to change uniform.</summary>
-    public static void Fit(SceneObject root, Skeleton skeleton)
+    public static WornUniform Fit(SceneObject root, Skeleton skeleton)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(skeleton);
@@ -51,13 +53,14 @@ internal sealed class WornUniform : Component, IWornItem
         uniform.chestBadge = [.. Renderers(skeleton, ChestBadgeParts).Select(r => r.SceneObject)];
         uniform.headwear = skeleton[B.Head].SceneObject.CreateChild("Worn Headwear");
         uniform.insignia = skeleton[B.Chest].SceneObject.CreateChild("Worn Insignia");
+        return uniform;
     }
 
-    protected override void Awake() => Wear();
+    protected override void OnEnable() => Wear();
 
     public void Wear()
     {
-        var chosen = OwnedItems.Chosen(ItemShelf.CopSkins);
+        var chosen = pinned >= 0 ? pinned : OwnedItems.Chosen(ItemShelf.CopSkins);
         if (chosen != worn)
         {
             Dress(CopSkins.All[chosen]);

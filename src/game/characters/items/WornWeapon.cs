@@ -15,17 +15,23 @@ internal sealed class WornWeapon : Component, IWornItem
     public SceneObject holder = null!;
     /// <summary>The item whose shapes the holder carries now.</summary>
     public int worn;
+    /// <summary>A shop picture's model carries one item for good: its index; -1 follows the player's choice.</summary>
+    public int pinned = -1;
 
     /// <summary>Gives a character template a holder in <paramref name="hand"/> carrying the shelf's first item; returns the holder.</summary>
-    public static SceneObject Fit(SceneObject root, SceneObject hand, ItemShelf shelf)
+    public static SceneObject Fit(SceneObject root, SceneObject hand, ItemShelf shelf) => Fit(root, hand, shelf, pinned: -1).holder;
+
+    /// <summary>A holder under <paramref name="hand"/> that carries the shelf's item <paramref name="pinned"/>, or the chosen one when -1.</summary>
+    public static WornWeapon Fit(SceneObject root, SceneObject hand, ItemShelf shelf, int pinned)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(hand);
         var worn = root.AddComponent<WornWeapon>();
         worn.shelf = shelf;
+        worn.pinned = pinned;
         worn.holder = hand.CreateChild("Weapon");
-        worn.Dress(0);
-        return worn.holder;
+        worn.Dress(Math.Max(0, pinned));
+        return worn;
     }
 
     /// <summary>The shelf's items as they are worn.</summary>
@@ -36,11 +42,11 @@ internal sealed class WornWeapon : Component, IWornItem
         _ => throw new ArgumentOutOfRangeException(nameof(shelf), shelf, "Not a shelf of weapons."),
     };
 
-    protected override void Awake() => Wear();
+    protected override void OnEnable() => Wear();
 
     public void Wear()
     {
-        var chosen = OwnedItems.Chosen(shelf);
+        var chosen = pinned >= 0 ? pinned : OwnedItems.Chosen(shelf);
         if (chosen != worn)
         {
             Dress(chosen);

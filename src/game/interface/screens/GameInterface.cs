@@ -37,9 +37,11 @@ public static class GameInterface
         ResultScreens.Build(top, ui, modelCamera);
         StartScreen.Build(top, ui);
         TopBar.Build(top, ui);
-        ShopPanels.Build(top, ui, prices);
+        var shopStage = new ShopStage(scene);
+        ShopPanels.Build(top, ui, prices, shopStage);
         DailyPanel.Build(top, ui);
         SettingsPanel.Build(top, ui);
+        ui.itemReveal = RevealOverlay.Build(top, shopStage);
         spawner.plusOneImg = PlusOneMarker.Template();
         return root;
     }
