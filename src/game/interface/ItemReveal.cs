@@ -7,7 +7,7 @@ namespace RopePatrol.Game.Interface;
 
 /// <summary>
 /// The moment a new item is won: over everything, in golden rays, the item's model pops in and
-/// turns, with its name. It goes by itself after a moment, or at a tap. Each reveal films its item
+/// sways, with its name. It goes by itself after a moment, or at a tap. Each reveal films its item
 /// on a spot of its own, which goes with it.
 /// </summary>
 public sealed class ItemReveal : Component
@@ -25,16 +25,13 @@ public sealed class ItemReveal : Component
     public Text ItemName { get; set; } = null!;
 
     private SceneObject? picture;
-    private ShopSpot? spot;
     private float shownFor;
 
     public void Show(ItemShelf shelf, int item)
     {
         Forget();
         var box = WidgetFactory.CreateWidget(PictureBox.Transform, "Picture").Stretch();
-        var size = PictureBox.Size;
-        spot = ShopStage.Add(shelf, item, size.Y > 0f ? size.X / size.Y : 1f);
-        picture = ItemPicture.AddTo(box, spot, turning: true).SceneObject;
+        picture = ItemPicture.AddTo(box, ShopStage, shelf, item, turning: true).SceneObject;
         Headline.Content = shelf == ItemShelf.CopSkins ? NewSkinHeadline : NewWeaponHeadline;
         ItemName.Content = ItemCatalog.Name(shelf, item).ToUpperInvariant();
         shownFor = 0f;
@@ -60,15 +57,11 @@ public sealed class ItemReveal : Component
 
     private void Forget()
     {
+        // The picture takes its spot on the shop stage with it.
         if (picture is not null)
         {
             Host.Destroy(picture);
             picture = null;
-        }
-        if (spot is not null)
-        {
-            Host.Destroy(spot.Spot);
-            spot = null;
         }
     }
 }

@@ -58,6 +58,7 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     protected override void Awake() =>
         closable =
         [
+            (itemReveal.SceneObject, _ => itemReveal.Close()),
             (settingUI, ShowHideSettingScreen),
             (DailyAndAchievementUI, ShowHideDailyAndAchievementScreen),
             (skinShopUI, ShowHideSkinShopScreen),

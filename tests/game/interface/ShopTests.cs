@@ -129,4 +129,20 @@ public sealed class ShopTests
         Assert.Equal("WRENCH", UIManager.Instance!.thiefWeaponGrid.chosenItemTxt.Content);
         Assert.All(flow.Stage.Host.FindObjectsOfType<EnemyController>(), robber => Assert.Equal(3, robber.GetComponent<WornWeapon>()!.worn));
     }
+
+    [Fact]
+    public void The_back_key_or_a_tap_ends_a_reveal_and_leaves_the_shop_open()
+    {
+        using var flow = Shop(3000);
+
+        var backed = flow.Last("tap weapon-shop\nwait 0.5\ntap weapon-unlock\nwait 0.5\nback\nwait 0.2");
+        var tapped = flow.Last("tap weapon-unlock\nwait 0.5\ntap item-reveal\nwait 0.2");
+
+        Assert.All(new[] { backed, tapped }, dump =>
+        {
+            Assert.DoesNotContain("item-reveal", Shown(dump));
+            Assert.Contains("weapon-shop-panel", Shown(dump));
+        });
+        Assert.Equal(1000, Stored(tapped, "Cash"));
+    }
 }

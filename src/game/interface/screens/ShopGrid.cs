@@ -52,7 +52,7 @@ internal static class ShopGrid
             unlockBtn = unlock,
         });
         var manager = (ShopContentManager)grid;
-        manager.chosenItemImg = ItemPicture.AddTo(view, stage.Add(shelf, -1, Aspect(view)), turning: true).View;
+        manager.chosenItemImg = ItemPicture.AddTo(view, stage, shelf, -1, turning: true).View;
         for (var i = 0; i < count; i++)
         {
             Cell(page.Transform, cellPrefix + i.ToString(CultureInfo.InvariantCulture), shelf, i, rows, stage);
@@ -69,7 +69,7 @@ internal static class ShopGrid
         var y = Gap + (CellSide / 2f) + ((rows - 1 - row) * (CellSide + Gap));
         button.GetComponent<RectTransform>()!.At(new Vector2(0.5f, 0f), new Vector2(CellSide), new Vector2(x, y));
         var box = WidgetFactory.CreateWidget(button.Transform, "Picture").Stretch(18f);
-        var picture = ItemPicture.AddTo(box, stage.Add(shelf, index, 1f, closeUp: true), turning: false);
+        var picture = ItemPicture.AddTo(box, stage, shelf, index, turning: false);
         var locked = WidgetFactory.CreateImage(button.Transform, "Lock", UiSprites.LockOverlay);
         locked.RectTransform.Stretch();
         locked.RaycastTarget = false;
@@ -80,11 +80,5 @@ internal static class ShopGrid
             lockImg = locked.SceneObject,
         });
         button.OnClick.AddListener(cell.PickItem);
-    }
-
-    private static float Aspect(RectTransform box)
-    {
-        var size = box.Size;
-        return size.Y > 0f ? size.X / size.Y : 1f;
     }
 }

@@ -17,6 +17,8 @@ internal sealed class ShopStage(Scene scene)
 
     private const float FieldOfView = 30f;
     private const float Margin = 1.12f;
+    // A swaying model swings its ends about: it gets more room.
+    private const float SwayMargin = 1.4f;
     // Far enough apart that no camera sees another spot's model.
     private const float Spacing = 40f;
     private static readonly Vector3 Place = new(0f, -400f, 0f);
@@ -26,8 +28,8 @@ internal sealed class ShopStage(Scene scene)
 
     /// <summary>
     /// A switched-off spot with a model of the shelf's item <paramref name="pinned"/> (its chosen item
-    /// when -1), framed to fill a picture of <paramref name="aspect"/> (width over height); a small
-    /// picture takes a close-up.
+    /// when -1), framed to fill a picture of <paramref name="aspect"/> (width over height); a still
+    /// cell picture takes a close-up, a swaying one more room round it.
     /// </summary>
     public ShopSpot Add(ItemShelf shelf, int pinned, float aspect, bool closeUp = false)
     {
@@ -37,7 +39,7 @@ internal sealed class ShopStage(Scene scene)
         ItemModels.Build(turn.Transform, shelf, pinned, closeUp);
 
         // The span must fit the picture's height, and its width too when the picture is narrow.
-        var halfSpan = ItemModels.Span(shelf, closeUp) * Margin / 2f / MathF.Min(1f, aspect);
+        var halfSpan = ItemModels.Span(shelf, closeUp) * (closeUp ? Margin : SwayMargin) / 2f / MathF.Min(1f, aspect);
         var distance = halfSpan / MathF.Tan(FieldOfView * MathF.PI / 360f);
         // From the front (the models look towards -Z), a little above, where the sun lights them.
         var cameraObject = spot.CreateChild("Camera", new Vector3(0f, distance * 0.12f, -distance));
