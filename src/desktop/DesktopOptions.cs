@@ -9,6 +9,7 @@ internal sealed record DesktopOptions
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const int DefaultScreenshotFrames = 60;
+    public const int DefaultSequences = 300;
 
     public const string Usage = """
         Usage: rope-patrol [options]
@@ -18,7 +19,16 @@ internal sealed record DesktopOptions
           --level N             start at level N: moves the saved level to N (for designers)
           --autoplay            a scripted finger taps play, plays each level's stored solution and takes the plain reward
           --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
-          --check-levels        play every level's stored solution headless and report what fails
+          --check-levels [FILE...]
+                                solve and lint every level, or the level files named, headless (no post
+                                hidden at the start among the rest) and report what fails
+          --solve N             print level N's shortest win, the states explored and the losing first moves
+          --level-report        print a row per level: name, mechanics, moves of the shortest win, states, losing first moves
+          --chart PATH          with --level-report: also draw the difficulty curve as a PNG
+          --check-model         play every level's stored solution and seeded random lines in the real headless
+                                game and compare each move with the puzzle model (--level N: one level only;
+                                --seed N: the first line's seed, 1 unless said)
+          --sequences N         random lines per level for --check-model (default 300)
           --analytics           print the analytics events waiting in the saved data, one JSON line each, and exit
           --demo                show the demo stage (every kind of shape) instead of a level
           --widgets             show the gallery of every widget kind, icon and interface animation
@@ -31,8 +41,8 @@ internal sealed record DesktopOptions
           --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
           --seed N              draw the session's random numbers from seed N (0 or more), to play one again
           --verbose             write the debug lines too (each rope drop's shared-point checks, the fight's phases)
-          --width N             window width in pixels (default 540)
-          --height N            window height in pixels (default 960)
+          --width N             window width in pixels (default 540, from 270; kept within the screen)
+          --height N            window height in pixels (default 960, from 480; kept within the screen)
           --version             print the version and exit
           --help                print this help and exit
 
@@ -57,7 +67,15 @@ internal sealed record DesktopOptions
     public string? ScriptPath { get; init; }
     public bool ListWidgets { get; init; }
     public string? RecordPath { get; init; }
+    public int? Solve { get; init; }
+    public bool CheckModel { get; init; }
+    public bool LevelReport { get; init; }
+    public string? ChartPath { get; init; }
+    public int Sequences { get; init; } = DefaultSequences;
     public bool CheckLevels { get; init; }
+
+    /// <summary>The level files <c>--check-levels</c> names; none for every shipped level.</summary>
+    public IReadOnlyList<string> CheckLevelFiles { get; init; } = [];
     public bool ListAnalytics { get; init; }
     public AdKind? ShowAd { get; init; }
     /// <summary>The command line set the window's size, so the remembered one is not used.</summary>
@@ -91,7 +109,12 @@ internal sealed record DesktopOptions
                     options = options with { Autoplay = true };
                     break;
                 case "--check-levels":
-                    options = options with { CheckLevels = true };
+                    var files = new List<string>();
+                    while (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        files.Add(args[++i]);
+                    }
+                    options = options with { CheckLevels = true, CheckLevelFiles = files };
                     break;
                 case "--analytics":
                     options = options with { ListAnalytics = true };
@@ -107,6 +130,20 @@ internal sealed record DesktopOptions
                     break;
                 case "--list-widgets":
                     options = options with { ListWidgets = true };
+                    break;
+                case "--level-report":
+                    options = options with { LevelReport = true };
+                    break;
+                case "--chart":
+                    var chart = Value();
+                    if (string.IsNullOrWhiteSpace(chart))
+                    {
+                        return (null, "--chart needs the path of the PNG to write.");
+                    }
+                    options = options with { ChartPath = chart };
+                    break;
+                case "--check-model":
+                    options = options with { CheckModel = true };
                     break;
                 case "--script" or "--record":
                     var file = Value();
@@ -124,18 +161,32 @@ internal sealed record DesktopOptions
                     }
                     options = options with { ShowAd = kind == "interstitial" ? AdKind.Interstitial : AdKind.Rewarded };
                     break;
-                case "--frames" or "--width" or "--height" or "--level":
-                    if (!TryPositive(Value(), out var number))
+                case "--frames" or "--level" or "--solve" or "--sequences":
+                    if (!TryWhole(Value(), 1, int.MaxValue, out var count))
                     {
-                        return (null, $"{arg} needs a whole number above 0.");
+                        return (null, Bounds(arg, 1, int.MaxValue));
                     }
                     options = arg switch
                     {
-                        "--frames" => options with { Frames = number },
-                        "--level" => options with { Level = number },
-                        "--width" => options with { Width = number, SizeGiven = true },
-                        _ => options with { Height = number, SizeGiven = true },
+                        "--frames" => options with { Frames = count },
+                        "--level" => options with { Level = count },
+                        "--solve" => options with { Solve = count },
+                        _ => options with { Sequences = count },
                     };
+                    break;
+                case "--width":
+                    if (!TryWhole(Value(), WindowSize.MinWidth, WindowSize.MaxSide, out var width))
+                    {
+                        return (null, Bounds(arg, WindowSize.MinWidth, WindowSize.MaxSide));
+                    }
+                    options = options with { Width = width, SizeGiven = true };
+                    break;
+                case "--height":
+                    if (!TryWhole(Value(), WindowSize.MinHeight, WindowSize.MaxSide, out var height))
+                    {
+                        return (null, Bounds(arg, WindowSize.MinHeight, WindowSize.MaxSide));
+                    }
+                    options = options with { Height = height, SizeGiven = true };
                     break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
@@ -172,6 +223,10 @@ internal sealed record DesktopOptions
                     return (null, $"Unknown option '{arg}'.");
             }
         }
+        if (options.ChartPath is not null && !options.LevelReport)
+        {
+            return (null, "--chart draws the curve of --level-report; give both.");
+        }
         if (options.Headless && options.ScreenshotPath is not null)
         {
             return (null, "--headless draws nothing, so it cannot take a --screenshot.");
@@ -187,6 +242,9 @@ internal sealed record DesktopOptions
         return (options, null);
     }
 
-    private static bool TryPositive(string? text, out int value) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+    private static bool TryWhole(string? text, int min, int max, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+
+    private static string Bounds(string option, int min, int max) =>
+        string.Create(CultureInfo.InvariantCulture, $"{option} needs a whole number from {min} to {max}.");
 }

@@ -8,9 +8,14 @@ namespace RopePatrol.Desktop;
 /// </summary>
 internal static partial class DisplayProbe
 {
-    /// <summary>Why no window can open here, or null when one can.</summary>
-    public static string? WhyNoDisplay()
+    /// <summary>
+    /// Why no window can open here, or null when one can. The connection the check made is kept
+    /// in <paramref name="held"/> until the window has its own: an X server with no client left
+    /// (a virtual screen's, by default) resets, and refuses the window's connection while it does.
+    /// </summary>
+    public static string? WhyNoDisplay(out IDisposable? held)
     {
+        held = null;
         if (!OperatingSystem.IsLinux())
         {
             return null;
@@ -33,13 +38,28 @@ internal static partial class DisplayProbe
         {
             return $"The display '{name}' cannot be reached. Run under xvfb-run, or use --headless.";
         }
-        try
+        var connection = new HeldDisplay(display);
+        var noOpenGl = OpenGlProbe.WhyNoOpenGl(display, name);
+        if (noOpenGl is not null)
         {
-            return OpenGlProbe.WhyNoOpenGl(display, name);
+            connection.Dispose();
+            return noOpenGl;
         }
-        finally
+        held = connection;
+        return null;
+    }
+
+    private sealed class HeldDisplay(IntPtr display) : IDisposable
+    {
+        private IntPtr display = display;
+
+        public void Dispose()
         {
-            _ = XCloseDisplay(display);
+            if (display != IntPtr.Zero)
+            {
+                _ = XCloseDisplay(display);
+                display = IntPtr.Zero;
+            }
         }
     }
 

@@ -131,7 +131,7 @@ internal sealed class GameSession : IGameDoors, IDisposable
     /// </summary>
     private static IEventOutbox OpenEventQueue(IKeyValueStore store, string path, Log log)
     {
-        if (store is not SqliteStore)
+        if (store is not SqliteStore { CannotSaveReason: null })
         {
             return new MemoryEventOutbox();
         }
@@ -147,21 +147,30 @@ internal sealed class GameSession : IGameDoors, IDisposable
     }
 
     /// <summary>
-    /// A data folder that cannot hold the saved progress (a file in its place, no rights) does not
-    /// stop the game: it plays on with progress kept in memory for this session, and says so.
+    /// A data folder or store file that cannot hold the saved progress (a file in the folder's place,
+    /// no rights, a read-only store) does not stop the game: it plays on with this session's
+    /// progress kept in memory, and says so.
     /// </summary>
     private static IKeyValueStore OpenStore(string path, Log log)
     {
         try
         {
-            return SqliteStore.OpenOrRecover(path, log);
+            var store = SqliteStore.OpenOrRecover(path, log);
+            if (store.CannotSaveReason is { } reason)
+            {
+                LogNotSaved(log, path, reason);
+            }
+            return store;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
-            log.Error($"Saved progress cannot be kept at {path} ({failure.Message}); this session's progress will not be saved. Choose a folder the game can write to with --data-dir or {DataFolder.EnvironmentVariable}.");
+            LogNotSaved(log, path, failure.Message);
             return new MemoryStore();
         }
     }
+
+    private static void LogNotSaved(Log log, string path, string reason) =>
+        log.Error($"Saved progress cannot be kept at {path} ({reason}); this session's progress will not be saved. Choose a folder the game can write to with --data-dir or {DataFolder.EnvironmentVariable}.");
 
     /// <summary>A log file that cannot be opened (a read-only folder, say) costs the file, not the game.</summary>
     private static void AddLogFile(Log log, string path, LogLevel shown)
@@ -307,5 +316,5 @@ internal sealed class GameSession : IGameDoors, IDisposable
     }
 
     private static LevelDefinition PlayedLevel(GameContent content) =>
-        content.Levels[Math.Clamp(MapController.instance!.currentMap, 0, content.Levels.Count - 1)];
+        content.Levels[MapController.instance!.currentMap];
 }

@@ -23,16 +23,16 @@ if (options.ShowVersion)
     Console.WriteLine($"{GameInfo.Title} {version.Split('+')[0]}");
     return 0;
 }
-if (options.ExportSoundsDirectory is { } exportFolder)
-{
-    return SoundExport.Run(exportFolder);
-}
 if (options.ListAnalytics)
 {
     return AnalyticsListing.Run(options);
 }
+if (options.ExportSoundsDirectory is { } exportFolder)
+{
+    return SoundExport.Run(exportFolder);
+}
 // A broken data file or a level that does not exist stops the game here, with the file, field and fault.
-var content = GameStartup.LoadContent(options.Level, out var contentError);
+var content = GameStartup.LoadContent(options.Level ?? options.Solve, out var contentError);
 if (content is null)
 {
     Console.Error.WriteLine(contentError);
@@ -40,7 +40,19 @@ if (content is null)
 }
 if (options.CheckLevels)
 {
-    return LevelCheckRun.Run(content);
+    return LevelCheckRun.Run(content, options.CheckLevelFiles);
+}
+if (options.LevelReport)
+{
+    return LevelReportRun.Run(content, options.ChartPath);
+}
+if (options.CheckModel)
+{
+    return ModelCheckRun.Run(content, options.Sequences, options.Seed ?? 1, options.Level);
+}
+if (options.Solve is { } solve)
+{
+    return SolveRun.Run(content, solve);
 }
 try
 {

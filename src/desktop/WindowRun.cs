@@ -23,11 +23,6 @@ internal static class WindowRun
     {
         // Initialization
         //--------------------------------------------------------------------------------------
-        if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
-        {
-            Console.Error.WriteLine(noDisplay);
-            return 1;
-        }
         ScriptPlan plan;
         try
         {
@@ -38,6 +33,11 @@ internal static class WindowRun
             Console.Error.WriteLine(fault.Message);
             return ScriptRun.ScriptFailed;
         }
+        if (DisplayProbe.WhyNoDisplay(out var probeConnection) is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
         var scripted = options.ScriptPath is not null;
         var screenshot = options.ScreenshotPath;
         // A picture or a script is made the same way on every machine: the remembered window is left out.
@@ -45,17 +45,20 @@ internal static class WindowRun
         var remembers = !scripted && screenshot is null && !options.SizeGiven;
         var remembered = remembers ? WindowPlacement.Load(dataFolder) : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(WindowFlags);
-        Raylib.InitWindow(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height, GameInfo.Title);
+        // Hidden until it has the size the screen can show: the screen is only known once the window library runs.
+        Raylib.SetConfigFlags(WindowFlags | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(WindowSize.MinWidth, WindowSize.MinHeight, GameInfo.Title);
+        probeConnection?.Dispose();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened (is there a display?).");
             return 1;
         }
-        Raylib.SetWindowMinSize(270, 480);
-        remembered?.Restore();
+        Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         // Esc is the phone's back button (the loop hands it to the game); the window's own close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
+        OpenAtSize(new WindowSize(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height));
+        remembered?.Restore();
         using IInterfaceTypeface font = (IInterfaceTypeface?)InterfaceFont.Find() ?? new RaylibFallbackFont();
         using var session = GameSession.Start(content, options, font, scripted ? plan.BeforeScene : null);
         NameTheFont(session, font);
@@ -118,6 +121,18 @@ internal static class WindowRun
             Console.Error.WriteLine(closed.Message);
             return false;
         }
+    }
+
+    private static void OpenAtSize(WindowSize asked)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (size, message) = asked.FitTo(new WindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
+        if (message is not null)
+        {
+            Console.Error.WriteLine(message);
+        }
+        Raylib.SetWindowSize(size.Width, size.Height);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     private static void NameTheFont(GameSession session, IInterfaceTypeface font)

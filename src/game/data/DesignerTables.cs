@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using RopePatrol.Game.Interface;
 
 namespace RopePatrol.Game.Data;
@@ -17,44 +15,37 @@ public sealed record DesignerTables
     public LevelRewardTable LevelReward { get; init; } = new();
 
     /// <summary>Shop prices and the money an advertisement from a shop pays; all 0 when the file says nothing.</summary>
-    public ShopDataField Shop { get; init; } = new();
+    public ShopTable Shop { get; init; } = new();
 
     /// <summary>The daily calendar, one entry per day from the first.</summary>
-    public IReadOnlyList<DailyRewardDataField> DailyRewards { get; init; } = [];
+    public required IReadOnlyList<DailyRewardDay> DailyRewards { get; init; }
 
     /// <summary>The achievement rows' level numbers and money, in the order of the achievements.</summary>
-    public AchievementDataField Achievements { get; init; } = new();
+    public required AchievementTable Achievements { get; init; }
 
     /// <summary>The advertising identifiers and the network's behaviour; the network's test values when the file has none.</summary>
     public AdvertisingSettings Advertising { get; init; } = new();
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "data", "designer-tables.json");
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        RespectNullableAnnotations = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        IncludeFields = true,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    /// <summary>Far above what the tables need; it keeps a wrong file from being read whole into memory.</summary>
+    public const long FileBytes = 1024 * 1024;
 
-    public static DesignerTables LoadFile(string path) => Parse(File.ReadAllText(path), path);
+    public static DesignerTables LoadFile(string path)
+    {
+        if (!Path.Exists(path))
+        {
+            throw new FileNotFoundException($"The designer tables file is missing: the game looked for it at {Path.GetFullPath(path)}.", path);
+        }
+        return DataFileText.TryRead(path, FileBytes, out var fault) is { } json
+            ? Parse(json, path)
+            : throw new InvalidDataException($"{path}: {fault}");
+    }
 
     public static DesignerTables Parse(string json, string source)
     {
-        DesignerTables tables;
-        try
-        {
-            tables = JsonSerializer.Deserialize<DesignerTables>(json, Options)
-                ?? throw new InvalidDataException($"{source}: the file holds no tables");
-        }
-        catch (JsonException error)
-        {
-            throw new InvalidDataException($"{source}: {error.Path}: {error.Message}", error);
-        }
+        var tables = DataJson.TryParse<DesignerTables>(json, out var faults)
+            ?? throw new InvalidDataException(string.Join(Environment.NewLine, faults.Select(f => $"{source}: {f}")));
         // The map chooser cycles through five pairs; fewer would index past the end.
         if (tables.GroundPalettes.Count < GroundPalette.PairsPerCycle)
         {
@@ -81,25 +72,25 @@ public sealed record DesignerTables
         }
         for (var i = 0; i < tables.DailyRewards.Count; i++)
         {
-            if (!Enum.IsDefined(tables.DailyRewards[i].rewardType))
+            if (!tables.DailyRewards[i].TryGetType(out _))
             {
-                throw new InvalidDataException($"{source}: dailyRewards[{i}].rewardType: not one of Money, Skin, Weapon");
+                throw new InvalidDataException($"{source}: dailyRewards[{i}].rewardType: '{tables.DailyRewards[i].RewardType}' is not one of Money, Skin, Weapon");
             }
         }
         var rows = AchievementLevels.LevelNumbers;
         var achievements = tables.Achievements;
-        foreach (var (name, list) in new[] { ("levelRequiredRewards", achievements.levelRequiredRewards), ("levelCashRewards", achievements.levelCashRewards) })
+        foreach (var (name, list) in new[] { ("levelRequiredRewards", achievements.LevelRequiredRewards), ("levelCashRewards", achievements.LevelCashRewards) })
         {
-            if (list is null || list.Length < rows.Count)
+            if (list.Count < rows.Count)
             {
-                throw new InvalidDataException($"{source}: achievements.{name}: needs {rows.Count} entries, one per achievement, has {list?.Length ?? 0}");
+                throw new InvalidDataException($"{source}: achievements.{name}: needs {rows.Count} entries, one per achievement, has {list.Count}");
             }
         }
         for (var i = 0; i < rows.Count; i++)
         {
-            if (achievements.levelRequiredRewards[i] != rows[i])
+            if (achievements.LevelRequiredRewards[i] != rows[i])
             {
-                throw new InvalidDataException($"{source}: achievements.levelRequiredRewards[{i}]: {achievements.levelRequiredRewards[i]} does not match the level this achievement unlocks at, {rows[i]}");
+                throw new InvalidDataException($"{source}: achievements.levelRequiredRewards[{i}]: {achievements.LevelRequiredRewards[i]} does not match the level this achievement unlocks at, {rows[i]}");
             }
         }
     }

@@ -22,7 +22,7 @@ public static class GameStartup
         {
             content = GameContent.LoadShipped();
         }
-        catch (Exception failure) when (failure is LevelFileException or InvalidDataException or IOException)
+        catch (Exception failure) when (failure is LevelFileException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             error = failure.Message;
             return null;

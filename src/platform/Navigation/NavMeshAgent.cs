@@ -40,6 +40,14 @@ public sealed class NavMeshAgent : Component
     [field: CloneField]
     public float Radius { get; set; } = 0.5f;
 
+    /// <summary>
+    /// How close other agents may stand to this one once both have stopped where they walked to;
+    /// no less than <see cref="Radius"/>. Wider than the radius, a crowd packed tight to reach a
+    /// spot shuffles apart once it has arrived.
+    /// </summary>
+    [field: CloneField]
+    public float StandingRadius { get; set; }
+
     /// <summary>Where the agent is going. Setting it finds the path from where the agent stands now.</summary>
     public Vector3 Destination
     {
@@ -143,6 +151,10 @@ public sealed class NavMeshAgent : Component
         {
             FindPath();
         }
+        else if (WasPushed)
+        {
+            SkipCornersInView();
+        }
         WasPushed = false;
         var left = RemainingDistance - StoppingDistance;
         if (!HasPath || IsStopped || left <= ArrivedSlack)
@@ -174,6 +186,22 @@ public sealed class NavMeshAgent : Component
         pathVersion = pathSurface?.Version ?? 0;
         nextCorner = 0;
     }
+
+    // A push may carry an agent past the corner it was making for, or hold it just short of it,
+    // so that two agents making for one corner from either side would shove each other for good.
+    // One that can already see the corner after, or stands within its own width of the corner,
+    // counts the corner as turned and goes on.
+    private void SkipCornersInView()
+    {
+        while (nextCorner + 1 < path.CornerCount
+            && (FlatDistance(Transform.Position, path.GetCorner(nextCorner)) <= Radius
+                || pathSurface!.IsClear(Transform.Position, path.GetCorner(nextCorner + 1))))
+        {
+            nextCorner++;
+        }
+    }
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
     private bool CanSeeNextCorner() => nextCorner >= path.CornerCount || pathSurface!.IsClear(Transform.Position, path.GetCorner(nextCorner));
 

@@ -26,30 +26,41 @@ public sealed class WidgetDrawListBuilder
         list.Viewport = widgets.Viewport;
         for (var i = 0; i < layout.Count; i++)
         {
-            ref readonly var node = ref layout[i];
-            if (node.Graphic is not { Enabled: true } graphic)
+            Add(list, layout[i], widgets.TextMeasurer);
+        }
+        foreach (var ghost in widgets.Ghosts)
+        {
+            foreach (var node in ghost.Nodes())
             {
-                continue;
-            }
-            var color = graphic.Color * node.Tint;
-            if (color.A <= 0f)
-            {
-                continue;
-            }
-            switch (graphic)
-            {
-                case Image image:
-                    AddImage(list, image, node, color);
-                    break;
-                case Text text:
-                    AddText(list, text, node, color, widgets.TextMeasurer);
-                    break;
-                case ModelView { ViewCamera: { IsActiveAndEnabled: true } camera } view:
-                    AddModel(list, camera, view.Still ? view.Revision : -1, node, color);
-                    break;
+                Add(list, node, widgets.TextMeasurer);
             }
         }
         return list;
+    }
+
+    private static void Add(WidgetDrawList list, in WidgetNode node, ITextMeasurer measurer)
+    {
+        if (node.Graphic is not { Enabled: true } graphic)
+        {
+            return;
+        }
+        var color = graphic.Color * node.Tint;
+        if (color.A <= 0f)
+        {
+            return;
+        }
+        switch (graphic)
+        {
+            case Image image:
+                AddImage(list, image, node, color);
+                break;
+            case Text text:
+                AddText(list, text, node, color, measurer);
+                break;
+            case ModelView { ViewCamera: { IsActiveAndEnabled: true } camera } view:
+                AddModel(list, camera, view.Still ? view.Revision : -1, node, color);
+                break;
+        }
     }
 
     private static void AddImage(WidgetDrawList list, Image image, in WidgetNode node, Color color)

@@ -1,6 +1,7 @@
 using RopePatrol.Game.Characters.Animation;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Interface;
+using RopePatrol.Game.Save;
 using RopePatrol.Game.Tests.Stage;
 using static RopePatrol.Game.Tests.Interface.LevelFlow;
 
@@ -148,6 +149,18 @@ public sealed class UIManagerTests
         ui.RefreshDailyNotice();
 
         Assert.False(ui.dailyNotice.ActiveSelf);
+    }
+
+    [Fact]
+    public void Going_to_the_background_writes_the_daily_clock_and_coming_back_changes_nothing()
+    {
+        // The game starts earlier that morning: the calendar never records a time before the one it holds.
+        using var flow = On(Shipped, 0, host => host.Clock.SetLocalNow(new DateTime(2024, 5, 1, 8, 0, 0), TimeSpan.FromHours(2)));
+
+        var away = flow.Last("clock 2024-05-01T09:30:00\nwait 1\npause\nclock +2h\nresume\nwait 1");
+
+        var written = away.GetProperty("store").GetProperty("LastTimePlay").GetString()!;
+        Assert.Equal(new DateTime(2024, 5, 1, 9, 30, 1), DateTimeText.Parse(written, flow.Stage.Host.Clock));
     }
 
     private static Platform.Scenes.SceneObject Page(UIManager ui, string field) =>

@@ -3,13 +3,17 @@ using RopePatrol.Game.Composition;
 using RopePatrol.Game.Data;
 using RopePatrol.Game.Frame;
 using RopePatrol.Game.Stage;
+using RopePatrol.Game.Stage.Building;
+using RopePatrol.Game.Progression;
 using RopePatrol.Game.Stage.Levels;
+using RopePatrol.Game.Stage.Solving;
 using RopePatrol.Platform.Ads.Simulated;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Input;
 using RopePatrol.Platform.Navigation;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
+using RopePatrol.Platform.Store;
 
 namespace RopePatrol.Game.Tests.Stage;
 
@@ -38,9 +42,9 @@ public sealed class StageHost : IDisposable
     public TurnbaseFightController Stage => Host.FindObjectOfType<TurnbaseFightController>()!;
     public Camera Camera => Camera.FindMain(Host)!;
 
-    public static StageHost Start(IReadOnlyList<LevelDefinition> levels, int currentMap = 0, Action<GameHost>? beforeLoad = null)
+    public static StageHost Start(IReadOnlyList<LevelDefinition> levels, int currentMap = 0, Action<GameHost>? beforeLoad = null, IKeyValueStore? store = null, int seed = GameHost.DefaultSeed)
     {
-        var host = new GameHost();
+        var host = new GameHost(store, seed);
         host.Store.SetInt("CurrentMap", currentMap);
         beforeLoad?.Invoke(host);
         host.System<PointerInput>();
@@ -63,9 +67,9 @@ public sealed class StageHost : IDisposable
     /// <summary>Line input on, as the start screen's play button leaves it.</summary>
     public void OpenInput() => Stage.CanInteractLine = true;
 
-    public Transform Post(string id) => Stage.SceneObject.Transform.Find($"Post {id}")!;
+    public Transform Post(string id) => Stage.SceneObject.Transform.Find(PostName.Of(id))!;
 
-    public LineController Rope(string id) => Stage.lineControllers.Single(l => l.Name == $"Rope {id}");
+    public LineController Rope(string id) => Stage.lineControllers.Single(l => l.Name == RopeName.Of(id));
 
     public Vector2 ScreenOf(Vector3 world)
     {
@@ -100,6 +104,9 @@ public sealed class StageHost : IDisposable
         Host.System<NavigationSystem>().CalculatePath(from, to, path);
         return path.Status == NavMeshPathStatus.PathComplete ? path.Corners.ToArray() : null;
     }
+
+    /// <summary>The puzzle of the stage as it stands, read as the solver reads it.</summary>
+    public StagePuzzle Puzzle() => StagePuzzle.Read(Level, Stage, tutorialPostsOnly: MapController.instance!.currentMap == 0);
 
     /// <summary>The analytics events sent so far, as "complete level 3".</summary>
     public IReadOnlyList<string> AnalyticsEvents => [.. Services.Events.AnalyticsTexts];

@@ -81,6 +81,31 @@ public sealed class NavMeshAgentTests
     }
 
     [Fact]
+    public void Agents_halted_side_by_side_shuffle_out_to_their_standing_radii_at_a_walking_pace()
+    {
+        using var stage = StageWithGap();
+        var agents = new[] { stage.AddAgent(new Vector3(-0.3f, 0, -6)), stage.AddAgent(new Vector3(0.3f, 0, -6)) };
+        foreach (var agent in agents)
+        {
+            agent.Radius = 0.3f;
+            agent.StandingRadius = 0.6f;
+            agent.Destination = new Vector3(agent.Transform.Position.X, 0, -5);
+        }
+        var apart = new List<float>();
+
+        for (var frame = 0; frame < 180; frame++)
+        {
+            stage.Host.Step(1f / 60f);
+            apart.Add(FlatDistance(agents[0].Transform.Position, agents[1].Transform.Position));
+        }
+
+        // They walk side by side as close as their radii let them, then part a shuffle at a time.
+        Assert.InRange(apart.Min(), 0.59f, 0.61f);
+        Assert.All(apart.Zip(apart.Skip(1)), step => Assert.InRange(step.Second - step.First, -1e-4f, 0.021f));
+        Assert.InRange(apart[^1], 1.19f, 1.21f);
+    }
+
+    [Fact]
     public void Agents_standing_where_they_were_placed_stay_there_even_when_they_overlap()
     {
         using var stage = StageWithGap();
@@ -153,5 +178,26 @@ public sealed class NavMeshAgentTests
         Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
         Assert.Equal(South, path.Corners[0]);
         Assert.Equal(South, agent.Transform.Position);
+    }
+
+    [Fact]
+    public void An_agent_pushed_past_the_corner_it_was_making_for_goes_on_instead_of_walking_back()
+    {
+        using var stage = new NavStage();
+        stage.AddWall(-10, -0.2f, 0, 0.2f);
+        stage.Surface.BuildNavMesh();
+        var agent = stage.AddAgent(new Vector3(-5, 0, -3));
+        var destination = new Vector3(-5, 0, 3);
+        agent.Destination = destination;
+        stage.Host.Step(1f / 60f);
+
+        // Past the wall's end, where the corners round it lie behind and the destination is in view.
+        var pushedTo = new Vector3(1.5f, 0, 1.5f);
+        agent.Transform.Position = pushedTo;
+        agent.WasPushed = true;
+        stage.Host.Step(1f / 60f);
+
+        Assert.True(agent.Transform.Position.Z > pushedTo.Z, $"walked back to {agent.Transform.Position}");
+        Assert.True(FlatDistance(agent.Transform.Position, destination) < FlatDistance(pushedTo, destination));
     }
 }

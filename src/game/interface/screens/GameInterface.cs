@@ -41,8 +41,8 @@ public static class GameInterface
         StartScreen.Build(top, ui);
         TopBar.Build(top, ui);
         var shopStage = new ShopStage(scene);
-        ShopPanels.Build(top, ui, tables.Shop, shopStage);
-        DailyPanel.Build(top, ui, tables.DailyRewards, Enum.GetValues<AchievementType>().Length);
+        ShopPanels.Build(top, ui, tables.Shop.ToDataField(), shopStage);
+        DailyPanel.Build(top, ui, [.. tables.DailyRewards.Select(day => day.ToDataField())], Enum.GetValues<AchievementType>().Length);
         SettingsPanel.Build(top, ui);
         ui.itemReveal = RevealOverlay.Build(top, shopStage);
         spawner.plusOneImg = PlusOneMarker.Template();

@@ -9,8 +9,9 @@ namespace RopePatrol.Game.Interface.Screens;
 
 /// <summary>
 /// A panel over everything else: a dimmed backdrop that takes every press (so nothing under it
-/// can be pressed while it shows), a card with its title in the header band that pops in, and
-/// a close button on the card's corner. Shown and hidden by its root's active flag.
+/// can be pressed while it shows), a card with its title in the header band that pops in (and
+/// seems to shrink away when closed), and a close button on the card's corner. Shown and hidden
+/// by its root's active flag.
 /// </summary>
 internal sealed record ModalPanel(SceneObject Root, RectTransform Card, Button Close)
 {
@@ -23,6 +24,8 @@ internal sealed record ModalPanel(SceneObject Root, RectTransform Card, Button C
     {
         var backdrop = WidgetFactory.CreateImage(canvas, name, color: Backdrop);
         backdrop.RectTransform.Stretch();
+        // Over the whole window, the stage beside a landscape window's column dimmed too.
+        backdrop.RectTransform.BleedsToViewport = true;
         backdrop.RectTransform.ScriptName = name + "-panel";
         var root = backdrop.SceneObject;
         root.SetActive(false);
@@ -30,6 +33,7 @@ internal sealed record ModalPanel(SceneObject Root, RectTransform Card, Button C
         var card = WidgetFactory.CreateImage(backdrop.Transform, "Card", UiSprites.Panel);
         card.RectTransform.At(InterfaceParts.Middle, cardSize, new Vector2(0f, -40f));
         Pop.AddTo(card.SceneObject);
+        root.AddComponent(new PopOut { Card = card.RectTransform });
         var heading = InterfaceParts.Caption(card.Transform, "Title", title, 70f);
         heading.RectTransform.At(new Vector2(0.5f, 1f), new Vector2(cardSize.X - 200f, HeaderBand - 40f), new Vector2(0f, -HeaderBand / 2f));
         heading.BestFit = true;

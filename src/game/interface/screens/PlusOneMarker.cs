@@ -16,20 +16,20 @@ internal static class PlusOneMarker
     {
         var marker = new SceneObject("Plus One");
         var image = new Image { Sprite = Icons.Cap, RaycastTarget = false };
-        marker.AddComponent<RectTransform>().Place(InterfaceParts.Middle, new Vector2(96f), Vector2.Zero);
+        marker.AddComponent<RectTransform>().Place(InterfaceParts.Middle, new Vector2(120f), Vector2.Zero);
         marker.AddComponent(image);
         var text = marker.CreateChild("Text");
-        text.AddComponent<RectTransform>().Place(InterfaceParts.Middle, new Vector2(160f, 100f), new Vector2(104f, -6f));
+        text.AddComponent<RectTransform>().Place(InterfaceParts.Middle, new Vector2(190f, 120f), new Vector2(128f, -6f));
         text.AddComponent(new Text
         {
             Content = "+1",
-            FontSize = 88f,
-            MaxSize = 88f,
+            FontSize = 104f,
+            MaxSize = 104f,
             Color = Gold,
             RaycastTarget = false,
             Effect = TextEffect.Outline,
             EffectColor = InterfaceParts.Ink,
-            EffectDistance = new Vector2(8f, 8f),
+            EffectDistance = new Vector2(9f, 9f),
         });
         text.AddComponent<UIAnimations>();
         return (UIAnimations)marker.AddComponent(new UIAnimations());

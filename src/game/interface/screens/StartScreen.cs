@@ -1,4 +1,5 @@
 using System.Numerics;
+using RopePatrol.Game.Frame;
 using RopePatrol.Game.Interface.Art;
 using RopePatrol.Game.Presentation;
 using RopePatrol.Platform.Mathematics;
@@ -24,7 +25,7 @@ internal static class StartScreen
         screen.ScriptName = "start-screen";
         ui.mainUIElement = screen.SceneObject;
 
-        var title = InterfaceParts.Caption(screen.Transform, "Title", "ROPE PATROL", 150f, TitleColor);
+        var title = InterfaceParts.Caption(screen.Transform, "Title", GameInfo.Title.ToUpperInvariant(), 150f, TitleColor);
         title.RectTransform.At(new Vector2(0.5f, 1f), new Vector2(1000f, 180f), new Vector2(0f, -330f));
         title.BestFit = true;
         title.MinSize = 60f;

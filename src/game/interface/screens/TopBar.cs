@@ -23,7 +23,7 @@ internal static class TopBar
         Money(bar.Transform, ui);
 
         ui.levelTxt = InterfaceParts.Caption(bar.Transform, "Level", UIManager.LevelCaptionPrefix + "1", 78f);
-        ui.levelTxt.RectTransform.At(new Vector2(0.5f, 1f), new Vector2(360f, 104f), new Vector2(0f, -Margin - 60f));
+        ui.levelTxt.RectTransform.At(new Vector2(0.5f, 1f), new Vector2(330f, 104f), new Vector2(0f, -Margin - 60f));
         ui.levelTxt.BestFit = true;
         ui.levelTxt.MinSize = 40f;
         ui.levelNameTxt = InterfaceParts.ShadowText(bar.Transform, "Level Name", string.Empty, 46f, NameColor);
@@ -44,8 +44,8 @@ internal static class TopBar
 
     private static void Money(Transform bar, UIManager ui)
     {
-        var (pill, amount) = MoneyPill(bar, new Vector2(300f, 100f), 58f);
-        pill.Place(new Vector2(0f, 1f), new Vector2(300f, 100f), new Vector2(Margin + 70f, -Margin - 10f), new Vector2(0f, 1f));
+        var (pill, amount) = MoneyPill(bar, new Vector2(250f, 100f), 58f);
+        pill.Place(new Vector2(0f, 1f), new Vector2(250f, 100f), new Vector2(Margin + 70f, -Margin - 10f), new Vector2(0f, 1f));
         ui.currentCashTxt = amount;
         var counter = pill.SceneObject.AddComponent<MoneyCaption>();
         counter.Caption = amount;
