@@ -109,4 +109,19 @@ public sealed class WornItemsTests
         Assert.All(level.Host.FindObjectsOfType<EnemyController>(),
             robber => Assert.Equal(ItemParts(ItemShelf.RobberWeapons, 0), WeaponParts(robber.GetComponent<WornWeapon>()!.holder)));
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_uniforms_own_hat_sits_on_the_head_where_the_peaked_cap_does(int skin)
+    {
+        using var level = Level(host => Saved(host, "LastSkinIndex", "SkinStore", skin));
+        var head = Bone(level.Host.FindObjectsOfType<CopsController>()[0], B.Head);
+        var band = head.Find("CapBand")!.LocalPosition.Y;
+
+        var hat = head.Find("Worn Headwear")!.Children;
+
+        Assert.NotEmpty(hat);
+        Assert.All(hat, part => Assert.InRange(part.LocalPosition.Y, band - 0.1f, band + 0.3f));
+    }
 }

@@ -49,8 +49,9 @@ internal static class CopSkins
         new("Chief", ItemPalette.ChiefWhite, ItemPalette.ChiefTrousers, ItemPalette.CapWhite, ItemPalette.Gold, ItemPalette.Gold),
     ];
 
+    /// <summary>A hat's shape, placed as everything worn on the head is: from the head's rest above the neck.</summary>
     private static BodyPart Head(string name, PrimitiveShape shape, Vector3 offset, Vector3 size, Material material) =>
-        new(B.Head, name, shape, offset, size, material);
+        HumanoidFigure.OnHead(name, shape, offset, size, material);
 
     private static BodyPart Chest(string name, PrimitiveShape shape, Vector3 offset, Vector3 size, Material material) =>
         new(B.Chest, name, shape, offset, size, material);

@@ -21,7 +21,7 @@ internal static class ItemModels
     /// <summary>The part of an officer a uniform's picture shows, in model units: from the knees (or, close up, the belt) to above the cap.</summary>
     public const float FigureLow = 0.9f;
     public const float CloseUpLow = 2.2f;
-    public const float FigureHigh = 4.75f;
+    public const float FigureHigh = 4.75f + HumanoidFigure.NeckLift;
 
     /// <summary>The height and width a weapon laid across takes up, in model units: they are all about a unit long.</summary>
     public const float WeaponSpan = 0.8f;
