@@ -86,7 +86,7 @@ public static class GameScene
 
         CountBadges.Build(scene);
         var ui = managers.AddComponent<UIManager>();
-        var screens = GameInterface.Build(scene, ui, create, camera, content.Tables.Shop.ToDataField());
+        var screens = GameInterface.Build(scene, ui, create, camera, content.Tables);
 
         var chooser = managers.AddComponent<MapController>();
         chooser.maps = maps;

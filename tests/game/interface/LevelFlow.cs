@@ -13,7 +13,7 @@ namespace RopePatrol.Game.Tests.Interface;
 /// </summary>
 internal sealed class LevelFlow : IDisposable
 {
-    private static readonly IReadOnlyList<LevelDefinition> Shipped = GameContent.LoadShipped().Levels.Levels;
+    public static readonly IReadOnlyList<LevelDefinition> Shipped = GameContent.LoadShipped().Levels.Levels;
 
     private readonly StageHost stage;
     private readonly ScriptContext context;
@@ -31,7 +31,8 @@ internal sealed class LevelFlow : IDisposable
     /// <summary>The shipped levels, the saved level at <paramref name="currentMap"/>.</summary>
     public static LevelFlow OnShipped(int currentMap = 0) => new(StageHost.Start(Shipped, currentMap));
 
-    public static LevelFlow On(IReadOnlyList<LevelDefinition> levels, int currentMap) => new(StageHost.Start(levels, currentMap));
+    public static LevelFlow On(IReadOnlyList<LevelDefinition> levels, int currentMap, Action<RopePatrol.Platform.Frame.GameHost>? beforeLoad = null) =>
+        new(StageHost.Start(levels, currentMap, beforeLoad));
 
     /// <summary>Plays <paramref name="script"/> and gives the dumps it printed, its final one last.</summary>
     public IReadOnlyList<JsonElement> Play(string script)
