@@ -119,16 +119,8 @@ public sealed class ScriptRecorder : IDisposable
     private string? NamedWidgetAt(Vector2 at, out bool onWidget)
     {
         var layout = host.System<WidgetSystem>().Layout();
-        var hit = layout.HitTest(at);
-        onWidget = hit >= 0;
-        for (var walk = hit; walk >= 0; walk = layout[walk].Parent)
-        {
-            if (layout[walk].Rect.ScriptName is { } name)
-            {
-                return name;
-            }
-        }
-        return null;
+        onWidget = layout.HitTest(at) >= 0;
+        return NamedWidgets.At(layout, at);
     }
 
     private string? PostAt(Vector2 at)

@@ -11,10 +11,10 @@ public sealed class MonkeyTests
     private static readonly GameContent Shipped = GameContent.LoadShipped();
 
     /// <summary>Plays <paramref name="script"/> under the monkey's watch on the first level, with no random events after it.</summary>
-    private static MonkeyFinding? Watch(string script, float stuckLimit, IKeyValueStore? store = null, GameContent? content = null)
+    private static MonkeyFinding? Watch(string script, float stuckLimit, IKeyValueStore? store = null, int level = 0)
     {
-        var monkey = new Monkey(content ?? Shipped, seed: 1, events: 0, stuckLimit, script, "watched.txt");
-        using var stage = StageHost.Start(Shipped.Levels.Levels, 0, monkey.BeforeScene, store);
+        var monkey = new Monkey(Shipped, seed: 1, events: 0, stuckLimit, script, "watched.txt");
+        using var stage = StageHost.Start(Shipped.Levels.Levels, level, monkey.BeforeScene, store);
         return monkey.Run(new HostDoors(stage.Host));
     }
 
@@ -27,9 +27,11 @@ public sealed class MonkeyTests
     [InlineData("wait 40", 2f, null)]
     // A panel open over the fight holds the count: the level waits while the player is elsewhere.
     [InlineData("wait 1\ntap play\nwait 1\ndrag A C\ntap settings\nwait 0.5\nwait 40", 2f, null)]
-    public void A_game_that_cannot_move_on_for_the_limit_is_a_soft_lock_at_the_event_that_showed_it(string script, float limit, int? stuckAt)
+    // A retry tapped under the settings, which took the press, leaves the lose screen a way on.
+    [InlineData("wait 1\ntap play\nwait 1\ndrag R1 PR\nwait 9\nback\nwait 0.5\ntap lose-retry\ntap settings-close\nwait 40", 30f, null, 1)]
+    public void A_game_that_cannot_move_on_for_the_limit_is_a_soft_lock_at_the_event_that_showed_it(string script, float limit, int? stuckAt, int level = 0)
     {
-        var finding = Watch(script, limit);
+        var finding = Watch(script, limit, level: level);
 
         Assert.Equal(stuckAt, finding?.Event);
         Assert.True(finding is null or { Kind: MonkeyFindingKind.SoftLock }, finding?.What);

@@ -131,6 +131,10 @@ public sealed class Monkey
     {
         try
         {
+            if (command is TapCommand tap)
+            {
+                stuck.Tapping(context!.Host, tap.Name);
+            }
             command.Run(context!);
         }
         catch (ScriptException refused)
@@ -140,10 +144,6 @@ public sealed class Monkey
         catch (Exception thrown)
         {
             return new MonkeyFinding(MonkeyFindingKind.Exception, number, thrown.ToString());
-        }
-        if (command is TapCommand tap)
-        {
-            stuck.Tapped(tap.Name);
         }
         return null;
     }

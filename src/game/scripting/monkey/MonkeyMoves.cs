@@ -21,7 +21,6 @@ public sealed class MonkeyMoves(int seed, IReadOnlyList<LevelDefinition> levels)
 {
     private const float StraightLevelShare = 0.6f;
     private const string ReplayButton = "replay";
-    private const string CloseSuffix = "-close";
 
     // The game's own quit button would end the run; everything else shown may be tapped.
     private static readonly string[] NeverTapped = ["quit"];
@@ -64,6 +63,8 @@ public sealed class MonkeyMoves(int seed, IReadOnlyList<LevelDefinition> levels)
             (3, Wait),
             (1, () => PressGround(context)),
             (0.8, () => DropOnGround(context)),
+            (0.6, () => InterruptedDrag(context)),
+            (0.5, () => DoubleTap(context)),
             (0.7, () => "back"),
             (0.3, () => "pause"),
             (0.4, Clock),
@@ -139,7 +140,7 @@ public sealed class MonkeyMoves(int seed, IReadOnlyList<LevelDefinition> levels)
     private double TapWeight(string name) =>
         // The ways on more often than the rest, so that a run gets somewhere.
         StuckWatch.WaysOn.Contains(name) ? 4
-        : name.EndsWith(CloseSuffix, StringComparison.Ordinal) ? 2
+        : name.EndsWith(StuckWatch.CloseSuffix, StringComparison.Ordinal) ? 2
         : name == ReplayButton ? (straight ? 0 : 0.05)
         : 1;
 
@@ -211,6 +212,56 @@ public sealed class MonkeyMoves(int seed, IReadOnlyList<LevelDefinition> levels)
         return "press " + Point(from);
     }
 
+    /// <summary>
+    /// A drag from post to post that something cuts across halfway: the back key, or the app going
+    /// away and coming back. Raw pointer lines, so the rest plays whatever the cut did.
+    /// </summary>
+    private string? InterruptedDrag(ScriptContext context)
+    {
+        if (Played(context) is not { } level || level.Posts.Count < 2)
+        {
+            return null;
+        }
+        var viewport = context.Host.System<WidgetSystem>().Viewport;
+        var first = random.Next(level.Posts.Count);
+        var second = (first + random.Next(1, level.Posts.Count)) % level.Posts.Count;
+        if (context.FindPostOnScreen(level.Posts[first].Id, out _) is not { } fromOnScreen || LandsOnNeverTapped(context, fromOnScreen)
+            || context.FindPostOnScreen(level.Posts[second].Id, out _) is not { } toOnScreen)
+        {
+            return null;
+        }
+        var (from, to) = (CanvasSpace.FromViewport(fromOnScreen, viewport), CanvasSpace.FromViewport(toOnScreen, viewport));
+        gesture.Enqueue("move " + Point(Vector2.Lerp(from, to, 0.5f)));
+        if (random.Next(2) == 0)
+        {
+            gesture.Enqueue("back");
+        }
+        else
+        {
+            gesture.Enqueue("pause");
+            gesture.Enqueue("resume");
+        }
+        gesture.Enqueue("move " + Point(to));
+        gesture.Enqueue("release " + Point(to));
+        return "press " + Point(from);
+    }
+
+    /// <summary>Two quick presses on a button, as an impatient thumb gives: the second lands on whatever the first left there.</summary>
+    private string? DoubleTap(ScriptContext context)
+    {
+        if (Tap(context) is not { } tap)
+        {
+            return null;
+        }
+        var widgets = context.Host.System<WidgetSystem>();
+        var layout = widgets.Layout();
+        var at = Point(CanvasSpace.FromViewport(layout[widgets.FindShown(tap["tap ".Length..])].ViewportCentre, widgets.Viewport));
+        gesture.Enqueue("release " + at);
+        gesture.Enqueue("press " + at);
+        gesture.Enqueue("release " + at);
+        return "press " + at;
+    }
+
     /// <summary>A point of the reference box, with no widget over it if a few tries find one, and never on the quit button.</summary>
     private Vector2? EmptyPoint(ScriptContext context)
     {
@@ -236,17 +287,8 @@ public sealed class MonkeyMoves(int seed, IReadOnlyList<LevelDefinition> levels)
         LandsOnNeverTapped(context.Host.System<WidgetSystem>().Layout(), viewportPoint);
 
     /// <summary>Whether a press here lands on a button the monkey never presses: the nearest named widget under it is one.</summary>
-    private static bool LandsOnNeverTapped(WidgetLayout layout, Vector2 viewportPoint)
-    {
-        for (var walk = layout.HitTest(viewportPoint); walk >= 0; walk = layout[walk].Parent)
-        {
-            if (layout[walk].Rect.ScriptName is { } name)
-            {
-                return NeverTapped.Contains(name);
-            }
-        }
-        return false;
-    }
+    private static bool LandsOnNeverTapped(WidgetLayout layout, Vector2 viewportPoint) =>
+        NamedWidgets.At(layout, viewportPoint) is { } name && NeverTapped.Contains(name);
 
     private string Clock()
     {

@@ -12,8 +12,8 @@ namespace RopePatrol.Game.Scripting.Monkey;
 /// Tells a game that can no longer move on: for a stretch of game time no advertisement was up,
 /// no result screen waited for the player, the start screen offered no play and the ropes took
 /// no drag. The replay button does not count as a way on: it is the way out of a stuck level, not
-/// a way through it. Time with a panel open (the settings, a shop, the rewards) counts neither way,
-/// as the level waits while the player is elsewhere. Once the reward or the retry of a result
+/// a way through it. Time with a panel open (the settings, a shop, the rewards) that can be closed
+/// counts neither way, as the level waits while the player is elsewhere. Once the reward or the retry of a result
 /// screen has been taken, that screen is no longer a way on: the next level should be loading.
 /// </summary>
 public sealed class StuckWatch(float limitSeconds)
@@ -24,6 +24,7 @@ public sealed class StuckWatch(float limitSeconds)
     internal static readonly string[] WaysOn = ["play", "win-claim", "win-x10", "lose-retry", "lose-skip"];
     private static readonly string[] ResultScreens = ["win-screen", "lose-screen"];
     private const string PanelSuffix = "-panel";
+    internal const string CloseSuffix = "-close";
 
     private MapController? scene;
     private (int Cash, int Level)? storedAtResult;
@@ -39,13 +40,24 @@ public sealed class StuckWatch(float limitSeconds)
         CultureInfo.InvariantCulture,
         $"for {limitSeconds:0.#} s of game time no input could move the game on: no advertisement or result screen was up, no play button shown and the ropes took no drag");
 
-    /// <summary>The player took a result screen's way off the level (its reward or its retry).</summary>
-    public void Tapped(string widget)
+    /// <summary>
+    /// The player is about to tap a widget by name. A result screen's reward or retry counts as
+    /// taken only when the press lands on that button, not on a panel over it.
+    /// </summary>
+    public void Tapping(GameHost host, string widget)
     {
-        if (widget is "win-claim" or "lose-retry")
+        if (widget is not ("win-claim" or "lose-retry"))
         {
-            resultTaken = true;
+            return;
         }
+        var widgets = host.System<WidgetSystem>();
+        var layout = widgets.Layout();
+        var index = widgets.FindShown(widget);
+        if (index < 0)
+        {
+            return;
+        }
+        resultTaken |= NamedWidgets.At(layout, layout[index].ViewportCentre) == widget;
     }
 
     /// <summary>Looks at the frame just run.</summary>
@@ -65,26 +77,28 @@ public sealed class StuckWatch(float limitSeconds)
         }
         var layout = host.System<WidgetSystem>().Layout();
         var resultUp = NoteResult(host, layout);
-        var panelOpen = false;
+        var (panelOpen, closable) = (false, false);
         foreach (var node in layout.Nodes)
         {
             if (node.Rect.ScriptName is not { } name)
             {
                 continue;
             }
-            if (WaysOn.Contains(name) && node.Rect.GetComponent<Button>() is { Interactable: true } && !(resultUp && resultTaken))
+            var pressable = node.Rect.GetComponent<Button>() is { Interactable: true };
+            if (pressable && WaysOn.Contains(name) && !(resultUp && resultTaken))
             {
                 StuckSeconds = 0;
                 return;
             }
             panelOpen |= name.EndsWith(PanelSuffix, StringComparison.Ordinal);
+            closable |= pressable && name.EndsWith(CloseSuffix, StringComparison.Ordinal);
         }
         if (host.Slots.Get<TurnbaseFightController>() is { CanInteractLine: true })
         {
             StuckSeconds = 0;
             return;
         }
-        if (!panelOpen)
+        if (!(panelOpen && closable))
         {
             StuckSeconds += host.Time.DeltaTime;
             IsStuck |= StuckSeconds >= limitSeconds;
