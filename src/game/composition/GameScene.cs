@@ -86,7 +86,8 @@ public static class GameScene
         SoundChannels.Add(managers, content.Sounds);
 
         var ui = managers.AddComponent<UIManager>();
-        var screens = GameInterface.Build(scene, ui, create, camera, content.Tables.Shop.ToDataField());
+        var screens = GameInterface.Build(scene, ui, create, camera, content.Tables.Shop.ToDataField(),
+            content.SettingsLayout);
 
         var chooser = managers.AddComponent<MapController>();
         chooser.maps = maps;

@@ -68,6 +68,15 @@ public static partial class UiSprites
     /// <summary>A glowing white ring that marks a spot on the stage (where a tutorial wants the finger), tinted by the image.</summary>
     public static Sprite TargetRing { get; } = DrawTargetRing();
 
+    /// <summary>The track of an on/off switch that is on; its knob sits at the right end.</summary>
+    public static Sprite SwitchOn { get; } = DrawSwitchTrack("ui-switch-on", Tones.Green);
+
+    /// <summary>The track of a switch that is off; its knob sits at the left end.</summary>
+    public static Sprite SwitchOff { get; } = DrawSwitchTrack("ui-switch-off", Tones.Grey);
+
+    /// <summary>The round knob that slides along a switch's track.</summary>
+    public static Sprite SwitchKnob { get; } = DrawSwitchKnob();
+
     public static IReadOnlyList<Sprite> All { get; } =
     [
         ButtonGreen, ButtonYellow, ButtonOrange, ButtonBlue, ButtonRed, ButtonGrey,
@@ -76,5 +85,6 @@ public static partial class UiSprites
         NotificationDot, CoinPill, ProgressFrame, ProgressFill,
         .. Confetti,
         Shine, Vignette, TargetRing,
+        SwitchOn, SwitchOff, SwitchKnob,
     ];
 }

@@ -1,3 +1,4 @@
+using RopePatrol.Game.Audio;
 using RopePatrol.Game.Characters;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
@@ -14,7 +15,7 @@ namespace RopePatrol.Game.Interface.Screens;
 /// </summary>
 public static class GameInterface
 {
-    public static SceneObject Build(Scene scene, UIManager ui, CreateController spawner, Camera mainCamera, ShopDataField prices)
+    public static SceneObject Build(Scene scene, UIManager ui, CreateController spawner, Camera mainCamera, ShopDataField prices, SettingType settingsLayout = SettingType.IphoneBar)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(ui);
@@ -39,7 +40,7 @@ public static class GameInterface
         TopBar.Build(top, ui);
         ShopPanels.Build(top, ui, prices);
         DailyPanel.Build(top, ui);
-        SettingsPanel.Build(top, ui);
+        SettingsPanel.Build(top, ui, settingsLayout);
         spawner.plusOneImg = PlusOneMarker.Template();
         return root;
     }
