@@ -1,5 +1,6 @@
 using System.Text.Json;
 using RopePatrol.Game.Audio;
+using RopePatrol.Game.Interface.Art;
 using RopePatrol.Platform.Haptics;
 using static RopePatrol.Game.Tests.Interface.LevelFlow;
 
@@ -104,6 +105,33 @@ public sealed class SettingsPopupTests
         var shown = Shown(open).Where(name => name is "sound" or "music" or "vibrate" or "quit");
         Assert.Equal(controls, shown);
         Assert.Equal(captions, Texts(open).Where(text => text is "SOUND" or "MUSIC" or "VIBRATION"));
+    }
+
+    [Fact]
+    public void The_pictures_and_knobs_follow_the_stored_choices_from_the_start_and_each_switch_moves_its_own_knob()
+    {
+        using (var flow = OnShipped(beforeLoad: host => host.Store.SetInt("musicState", 1)))
+        {
+            var popup = flow.Stage.Host.FindObjectOfType<SettingsPopupController>()!;
+            flow.Play(OpenSettings);
+            Assert.Equal((UiSprites.SwitchOn, 45f), (popup.shapeSound.Sprite, popup.btnSound.Transform.LocalPosition.X));
+            Assert.Equal((UiSprites.SwitchOff, -45f), (popup.shapeMusic.Sprite, popup.btnMusic.Transform.LocalPosition.X));
+
+            flow.Play("tap vibrate\nwait 0.5");
+
+            Assert.Equal((UiSprites.SwitchOff, -45f), (popup.shapeVibrate.Sprite, popup.btnVibrate.Transform.LocalPosition.X));
+            Assert.Equal((UiSprites.SwitchOn, 45f), (popup.shapeSound.Sprite, popup.btnSound.Transform.LocalPosition.X));
+        }
+        using (var flow = OnShipped(beforeLoad: host => host.Store.SetInt("musicState", 1), settingsLayout: SettingType.CommonOnOff))
+        {
+            var popup = flow.Stage.Host.FindObjectOfType<SettingsPopupController>()!;
+            flow.Play(OpenSettings);
+            Assert.Equal((Icons.MusicOff, Icons.VibrationOn), (popup.shapeMusic.Sprite, popup.shapeVibrate.Sprite));
+
+            flow.Play("tap music\ntap vibrate\nwait 0.1");
+
+            Assert.Equal((Icons.MusicOn, Icons.VibrationOff), (popup.shapeMusic.Sprite, popup.shapeVibrate.Sprite));
+        }
     }
 
     [Fact]
