@@ -352,8 +352,9 @@ public sealed partial class TurnbaseFightController
         foreach (var cop in playerCops)
         {
             cop.weapon.SetActive(false);
-            cop.PlayCharacterAnimation(CharacterAnimation.Lose);
         }
+        // The squad goes down as one, each body laid clear of the others.
+        CharacterController.KnockOutTogether(playerCops);
     }
 
     private void SendCops(Vector3 destination)

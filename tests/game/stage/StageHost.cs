@@ -43,9 +43,9 @@ public sealed class StageHost : IDisposable
     public TurnbaseFightController Stage => Host.FindObjectOfType<TurnbaseFightController>()!;
     public Camera Camera => Camera.FindMain(Host)!;
 
-    public static StageHost Start(IReadOnlyList<LevelDefinition> levels, int currentMap = 0, Action<GameHost>? beforeLoad = null, IKeyValueStore? store = null, SettingType settingsLayout = SettingType.IphoneBar)
+    public static StageHost Start(IReadOnlyList<LevelDefinition> levels, int currentMap = 0, Action<GameHost>? beforeLoad = null, IKeyValueStore? store = null, int seed = GameHost.DefaultSeed, SettingType settingsLayout = SettingType.IphoneBar)
     {
-        var host = new GameHost(store);
+        var host = new GameHost(store, seed);
         host.Store.SetInt("CurrentMap", currentMap);
         beforeLoad?.Invoke(host);
         host.System<PointerInput>();

@@ -35,10 +35,12 @@ internal static class CopTemplate
     private static IEnumerable<BodyPart> Uniform()
     {
         var cap = CharacterPalette.CopCap;
-        yield return new BodyPart(B.Head, "Cap", PrimitiveShape.Cylinder, new(0, 0.66f, -0.02f), new(0.78f, 0.1f, 0.78f), cap);
-        yield return new BodyPart(B.Head, "CapBand", PrimitiveShape.Cylinder, new(0, 0.58f, 0), new(0.74f, 0.06f, 0.74f), CharacterPalette.Shoe);
-        yield return new BodyPart(B.Head, "Visor", PrimitiveShape.Box, new(0, 0.55f, 0.38f), new(0.6f, 0.05f, 0.3f), cap);
-        yield return new BodyPart(B.Head, "CapBadge", PrimitiveShape.Box, new(0, 0.67f, 0.36f), new(0.14f, 0.14f, 0.04f), CharacterPalette.Badge);
+        yield return HumanoidFigure.OnHead("Cap", PrimitiveShape.Cylinder, new(0, 0.66f, -0.02f), new(0.78f, 0.1f, 0.78f), cap);
+        yield return HumanoidFigure.OnHead("CapBand", PrimitiveShape.Cylinder, new(0, 0.58f, 0), new(0.74f, 0.06f, 0.74f), CharacterPalette.Shoe);
+        yield return HumanoidFigure.OnHead("Visor", PrimitiveShape.Box, new(0, 0.55f, 0.38f), new(0.6f, 0.05f, 0.3f), cap);
+        // On the cap's front, its top well under the crown: seen from behind and above, a badge
+        // reaching the crown shows through the cap's rim as yellow specks.
+        yield return HumanoidFigure.OnHead("CapBadge", PrimitiveShape.Box, new(0, 0.63f, 0.36f), new(0.13f, 0.12f, 0.04f), CharacterPalette.Badge);
         yield return new BodyPart(B.Chest, "Badge", PrimitiveShape.Box, new(-0.25f, 0.38f, 0.3f), new(0.16f, 0.18f, 0.04f), CharacterPalette.Badge);
         yield return new BodyPart(B.Hips, "Belt", PrimitiveShape.Box, new(0, 0.17f, 0), new(0.86f, 0.12f, 0.56f), CharacterPalette.Belt);
         yield return new BodyPart(B.Hips, "Buckle", PrimitiveShape.Box, new(0, 0.17f, 0.29f), new(0.14f, 0.1f, 0.03f), CharacterPalette.Badge);
