@@ -31,6 +31,7 @@ internal sealed class WindowLoop : IDisposable
         this.pausesInBackground = pausesInBackground;
         widgets = new WidgetDrawer(font);
         LastWindowed = WindowPlacement.Current();
+        session.ShowIn(ViewportLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Size);
     }
 
     /// <summary>Frames the game has stepped.</summary>

@@ -43,6 +43,21 @@ public sealed class WindowScreensTests : IDisposable
     }
 
     [WindowFact]
+    public void A_script_taps_the_right_spot_from_its_first_line_in_a_window_of_any_shape()
+    {
+        File.WriteAllText(In("tap.txt"), "tap play\nwait 1\nquit\n");
+
+        foreach (var (width, height) in new[] { ("1280", "720"), ("720", "1280") })
+        {
+            var run = GameProcess.Run("--script", In("tap.txt"), "--width", width, "--height", height, "--data-dir", In($"data-{width}"));
+
+            Assert.True(run.ExitCode == 0, run.Errors);
+            var dump = JsonDocument.Parse(run.Output.Split('\n').Last(line => line.StartsWith('{'))).RootElement;
+            Assert.Contains("replay", dump.GetProperty("shown").EnumerateArray().Select(e => e.GetString()));
+        }
+    }
+
+    [WindowFact]
     public void The_window_opens_at_the_size_it_was_left_at_unless_the_command_line_says_otherwise()
     {
         Directory.CreateDirectory(In("data"));

@@ -89,6 +89,12 @@ public static class SoundCues
     /// <summary>A reward is taken: the collect click on the interface channel.</summary>
     public static void ClaimPressed() => Audio()?.PlayCollectClick();
 
+    /// <summary>A shop item is unlocked, bought or given: the upgrade click on the interface channel.</summary>
+    public static void ItemUnlocked() => Audio()?.PlayUpgradeClick();
+
+    /// <summary>An owned shop item is chosen: the upgrade click too, as the squad changes gear.</summary>
+    public static void ItemChosen() => Audio()?.PlayUpgradeClick();
+
     // Read on every use: each scene load brings its own audio manager.
     private static AudioManager? Audio() => AudioManager.Instance;
 }

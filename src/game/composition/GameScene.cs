@@ -86,8 +86,7 @@ public static class GameScene
 
         CountBadges.Build(scene);
         var ui = managers.AddComponent<UIManager>();
-        var screens = GameInterface.Build(scene, ui, create, camera, content.Tables.Shop.ToDataField(),
-            content.SettingsLayout);
+        var screens = GameInterface.Build(scene, ui, create, camera, content.Tables, content.SettingsLayout);
 
         var chooser = managers.AddComponent<MapController>();
         chooser.maps = maps;

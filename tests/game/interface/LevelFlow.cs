@@ -15,7 +15,7 @@ namespace RopePatrol.Game.Tests.Interface;
 /// </summary>
 internal sealed class LevelFlow : IDisposable
 {
-    private static readonly IReadOnlyList<LevelDefinition> Shipped = GameContent.LoadShipped().Levels.Levels;
+    public static readonly IReadOnlyList<LevelDefinition> Shipped = GameContent.LoadShipped().Levels.Levels;
 
     private readonly StageHost stage;
     private readonly ScriptContext context;
@@ -34,7 +34,8 @@ internal sealed class LevelFlow : IDisposable
     public static LevelFlow OnShipped(int currentMap = 0, Action<GameHost>? beforeLoad = null, SettingType settingsLayout = SettingType.IphoneBar) =>
         new(StageHost.Start(Shipped, currentMap, beforeLoad, settingsLayout: settingsLayout));
 
-    public static LevelFlow On(IReadOnlyList<LevelDefinition> levels, int currentMap) => new(StageHost.Start(levels, currentMap));
+    public static LevelFlow On(IReadOnlyList<LevelDefinition> levels, int currentMap, Action<RopePatrol.Platform.Frame.GameHost>? beforeLoad = null) =>
+        new(StageHost.Start(levels, currentMap, beforeLoad));
 
     /// <summary>Plays <paramref name="script"/> and gives the dumps it printed, its final one last.</summary>
     public IReadOnlyList<JsonElement> Play(string script)

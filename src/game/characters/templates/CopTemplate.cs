@@ -1,3 +1,4 @@
+using RopePatrol.Game.Characters.Items;
 using RopePatrol.Platform.Animation;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
@@ -5,13 +6,13 @@ using B = RopePatrol.Platform.Animation.HumanoidBones;
 
 namespace RopePatrol.Game.Characters.Templates;
 
-/// <summary>The police officer: blue shirt and cap, a badge, a baton in the right hand.</summary>
+/// <summary>The police officer: blue shirt and cap, a badge, a baton in the right hand; the shops can change the uniform and the weapon.</summary>
 internal static class CopTemplate
 {
     public static SceneObject Build()
     {
         var (root, skeleton) = CharacterRig.Begin("Cop");
-        var weapon = Dress(skeleton);
+        var weapon = Dress(root, skeleton);
         var cop = root.AddComponent<CopsController>();
         cop.weapon = weapon;
         cop.characterHip = skeleton.Hips;
@@ -19,17 +20,19 @@ internal static class CopTemplate
         return root;
     }
 
-    /// <summary>The officer's body, uniform and baton on a bare skeleton; the baton comes back.</summary>
-    public static SceneObject Dress(Skeleton skeleton)
+    /// <summary>
+    /// The officer's body, uniform and baton on a bare skeleton, ready to change into the uniform
+    /// and weapon chosen in the shops; the weapon's holder comes back.
+    /// </summary>
+    public static SceneObject Dress(SceneObject root, Skeleton skeleton)
     {
         var palette = CharacterPalette.CopShirt;
         BodyBuilder.Dress(skeleton, HumanoidFigure.Limbs(palette, CharacterPalette.CopTrousers));
         BodyBuilder.Dress(skeleton, HumanoidFigure.Torso(palette));
         BodyBuilder.Dress(skeleton, HumanoidFigure.Eyes(CharacterPalette.Shoe, 0.33f));
         BodyBuilder.Dress(skeleton, Uniform());
-        // The baton carries on the forearm's line, down the hand's -Y, as the blows are keyed.
-        return BodyBuilder.AddShape(skeleton[B.HandR].SceneObject, new BodyPart(
-            B.HandR, "Baton", PrimitiveShape.Cylinder, new(0, -0.45f, 0), new(0.11f, 0.4f, 0.11f), CharacterPalette.Baton));
+        WornUniform.Fit(root, skeleton);
+        return WornWeapon.Fit(root, skeleton[B.HandR].SceneObject, ItemShelf.CopWeapons);
     }
 
     private static IEnumerable<BodyPart> Uniform()

@@ -1,10 +1,11 @@
+using RopePatrol.Game.Characters.Items;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
 using B = RopePatrol.Platform.Animation.HumanoidBones;
 
 namespace RopePatrol.Game.Characters.Templates;
 
-/// <summary>The robber: a striped jumper, an eye mask, a red beanie and a loot bag on the back.</summary>
+/// <summary>The robber: a striped jumper, an eye mask, a red beanie, a loot bag on the back and the weapon chosen for the robbers in the hand.</summary>
 internal static class RobberTemplate
 {
     private const int Stripes = 6;
@@ -16,6 +17,7 @@ internal static class RobberTemplate
         BodyBuilder.Dress(skeleton, StripedTorso());
         BodyBuilder.Dress(skeleton, Disguise());
         BodyBuilder.Dress(skeleton, HumanoidFigure.Eyes(CharacterPalette.StripeLight, 0.37f));
+        WornWeapon.Fit(root, skeleton[B.HandR].SceneObject, ItemShelf.RobberWeapons);
 
         var robber = root.AddComponent<EnemyController>();
         CharacterRig.Finish(root, robber, skeleton);
