@@ -37,6 +37,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:RopePatrol.Game.Services.Analytics", Justification = RopePatrol.Game.DocumentedNames.Spelling)]
 [assembly: SuppressMessage("Naming", "CA1707", Scope = "member", Target = "~M:RopePatrol.Game.Presentation.BaseButtonController.OnClick(RopePatrol.Game.Presentation.CallBackClick)", Justification = RopePatrol.Game.DocumentedNames.Spelling)]
 [assembly: SuppressMessage("Design", "CA1051", Scope = "type", Target = "~T:RopePatrol.Game.Audio.AudioManager", Justification = RopePatrol.Game.DocumentedNames.DesignerFields)]
+[assembly: SuppressMessage("Design", "CA1051", Scope = "type", Target = "~T:RopePatrol.Game.Audio.SettingsPopupController", Justification = RopePatrol.Game.DocumentedNames.DesignerFields)]
 [assembly: SuppressMessage("Naming", "CA1708", Scope = "type", Target = "~T:RopePatrol.Game.Audio.AudioManager", Justification = RopePatrol.Game.DocumentedNames.Spelling)]
 [assembly: SuppressMessage("Performance", "CA1822", Scope = "member", Target = "~M:RopePatrol.Game.Audio.AudioManager.LoadStatusSetting", Justification = RopePatrol.Game.DocumentedNames.EntryPoints)]
 [assembly: SuppressMessage("Performance", "CA1822", Scope = "type", Target = "~T:RopePatrol.Game.Audio.StrikeSounds", Justification = RopePatrol.Game.DocumentedNames.EntryPoints)]

@@ -1,8 +1,10 @@
 using System.Text.Json;
+using RopePatrol.Game.Audio;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Scripting;
 using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Game.Tests.Stage;
+using RopePatrol.Platform.Frame;
 
 namespace RopePatrol.Game.Tests.Interface;
 
@@ -28,8 +30,9 @@ internal sealed class LevelFlow : IDisposable
 
     public StageHost Stage => stage;
 
-    /// <summary>The shipped levels, the saved level at <paramref name="currentMap"/>.</summary>
-    public static LevelFlow OnShipped(int currentMap = 0) => new(StageHost.Start(Shipped, currentMap));
+    /// <summary>The shipped levels, the saved level at <paramref name="currentMap"/>; <paramref name="beforeLoad"/> can set saved values first.</summary>
+    public static LevelFlow OnShipped(int currentMap = 0, Action<GameHost>? beforeLoad = null, SettingType settingsLayout = SettingType.IphoneBar) =>
+        new(StageHost.Start(Shipped, currentMap, beforeLoad, settingsLayout: settingsLayout));
 
     public static LevelFlow On(IReadOnlyList<LevelDefinition> levels, int currentMap, Action<RopePatrol.Platform.Frame.GameHost>? beforeLoad = null) =>
         new(StageHost.Start(levels, currentMap, beforeLoad));

@@ -77,6 +77,15 @@ public static partial class UiSprites
     /// <summary>The count over the squad.</summary>
     public static Sprite CountSquad { get; } = DrawCountSquad();
 
+    /// <summary>The track of an on/off switch that is on; its knob sits at the right end.</summary>
+    public static Sprite SwitchOn { get; } = DrawSwitchTrack("ui-switch-on", Tones.Green);
+
+    /// <summary>The track of a switch that is off; its knob sits at the left end.</summary>
+    public static Sprite SwitchOff { get; } = DrawSwitchTrack("ui-switch-off", Tones.Grey);
+
+    /// <summary>The round knob that slides along a switch's track.</summary>
+    public static Sprite SwitchKnob { get; } = DrawSwitchKnob();
+
     public static IReadOnlyList<Sprite> All { get; } =
     [
         ButtonGreen, ButtonYellow, ButtonOrange, ButtonBlue, ButtonRed, ButtonGrey,
@@ -86,5 +95,6 @@ public static partial class UiSprites
         .. Confetti,
         Shine, Vignette, TargetRing,
         CountWinning, CountLosing, CountSquad,
+        SwitchOn, SwitchOff, SwitchKnob,
     ];
 }

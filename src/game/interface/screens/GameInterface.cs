@@ -1,3 +1,4 @@
+using RopePatrol.Game.Audio;
 using RopePatrol.Game.Characters;
 using RopePatrol.Game.Data;
 using RopePatrol.Platform.Rendering;
@@ -16,7 +17,7 @@ namespace RopePatrol.Game.Interface.Screens;
 /// </summary>
 public static class GameInterface
 {
-    public static SceneObject Build(Scene scene, UIManager ui, CreateController spawner, Camera mainCamera, DesignerTables tables)
+    public static SceneObject Build(Scene scene, UIManager ui, CreateController spawner, Camera mainCamera, DesignerTables tables, SettingType settingsLayout = SettingType.IphoneBar)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(ui);
@@ -43,7 +44,7 @@ public static class GameInterface
         var shopStage = new ShopStage(scene);
         ShopPanels.Build(top, ui, tables.Shop.ToDataField(), shopStage);
         DailyPanel.Build(top, ui, [.. tables.DailyRewards.Select(day => day.ToDataField())], Enum.GetValues<AchievementType>().Length);
-        SettingsPanel.Build(top, ui);
+        SettingsPanel.Build(top, ui, settingsLayout);
         ui.itemReveal = RevealOverlay.Build(top, shopStage);
         spawner.plusOneImg = PlusOneMarker.Template();
         return root;
