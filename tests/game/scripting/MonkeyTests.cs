@@ -55,11 +55,14 @@ public sealed class MonkeyTests
     [InlineData(-500, 3, true, null)]
     [InlineData(10, 50, false, "CurrentMap is 50, outside the levels 0 to 49")]
     [InlineData(10, -1, true, "CurrentMap is -1, outside the levels 0 to 49")]
-    public void Money_below_zero_and_a_saved_level_past_the_last_are_out_of_range(int cash, int level, bool tablesLowerMoney, string? fault)
+    [InlineData(10, 3, false, "musicState is 2, neither on (0) nor off (1)", "musicState", 2)]
+    [InlineData(10, 3, false, null, "vibrateState", 1)]
+    public void Money_below_zero_a_saved_level_past_the_last_and_a_switch_neither_on_nor_off_are_out_of_range(int cash, int level, bool tablesLowerMoney, string? fault, string switchKey = "soundState", int switchState = 0)
     {
         var store = new MemoryStore();
         store.SetInt("Cash", cash);
         store.SetInt("CurrentMap", level);
+        store.SetInt(switchKey, switchState);
 
         Assert.Equal(fault, new StoredValueCheck(50, tablesLowerMoney).Fault(store));
     }

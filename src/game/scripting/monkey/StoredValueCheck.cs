@@ -8,11 +8,13 @@ namespace RopePatrol.Game.Scripting.Monkey;
 
 /// <summary>
 /// Stored values that no play can lead to: money below zero (unless the designers' tables hand
-/// out a negative amount somewhere, which lowers it on purpose) and a saved level that is not
-/// one of the game's levels.
+/// out a negative amount somewhere, which lowers it on purpose), a saved level that is not
+/// one of the game's levels, and a settings switch that is neither on (0) nor off (1).
 /// </summary>
 public sealed class StoredValueCheck(int levelCount, bool moneyMayGoBelowZero)
 {
+    private static readonly string[] Switches = [SaveKeys.SoundState, SaveKeys.MusicState, SaveKeys.VibrateState];
+
     public static StoredValueCheck For(GameContent content) => new(content.Levels.Count, TablesLowerMoney(content.Tables));
 
     /// <summary>What is out of range in the store now, or none.</summary>
@@ -27,6 +29,13 @@ public sealed class StoredValueCheck(int levelCount, bool moneyMayGoBelowZero)
         if (level < 0 || level >= levelCount)
         {
             return Invariant($"{SaveKeys.CurrentMap} is {level}, outside the levels 0 to {levelCount - 1}");
+        }
+        foreach (var key in Switches)
+        {
+            if (store.GetInt(key) is not (0 or 1) and var state)
+            {
+                return Invariant($"{key} is {state}, neither on (0) nor off (1)");
+            }
         }
         return null;
     }
