@@ -20,6 +20,7 @@ namespace RopePatrol.Game.Scripting.Monkey;
 public sealed class MonkeyMoves(int seed, IReadOnlyList<LevelDefinition> levels)
 {
     private const float StraightLevelShare = 0.6f;
+    private const float HurriedLevelShare = 0.2f;
     private const string ReplayButton = "replay";
 
     // The game's own quit button would end the run; everything else shown may be tapped.
@@ -29,6 +30,7 @@ public sealed class MonkeyMoves(int seed, IReadOnlyList<LevelDefinition> levels)
     private readonly Queue<string> gesture = new();
     private MapController? scene;
     private bool straight;
+    private bool hurried;
     private int nextSolutionMove;
 
     /// <summary>The next line to play.</summary>
@@ -82,6 +84,8 @@ public sealed class MonkeyMoves(int seed, IReadOnlyList<LevelDefinition> levels)
         }
         scene = map;
         straight = random.NextSingle() < StraightLevelShare;
+        // Now and then a level is played in a hurry, so taps and drags land mid-animation and mid-fight.
+        hurried = random.NextSingle() < HurriedLevelShare;
         nextSolutionMove = 0;
     }
 
@@ -102,6 +106,10 @@ public sealed class MonkeyMoves(int seed, IReadOnlyList<LevelDefinition> levels)
 
     private string Wait()
     {
+        if (hurried)
+        {
+            return random.Next(2) == 0 ? $"frames {random.Next(1, 4)}" : Invariant($"wait {0.05 + (random.NextDouble() * 0.4):0.##}");
+        }
         var kind = random.NextDouble();
         var seconds = kind < 0.6 ? 0.1 + (random.NextDouble() * 1.4)
             : kind < 0.95 ? 1.5 + (random.NextDouble() * 4.5)
@@ -290,16 +298,18 @@ public sealed class MonkeyMoves(int seed, IReadOnlyList<LevelDefinition> levels)
     private static bool LandsOnNeverTapped(WidgetLayout layout, Vector2 viewportPoint) =>
         NamedWidgets.At(layout, viewportPoint) is { } name && NeverTapped.Contains(name);
 
+    /// <summary>The phone's clock moved: mostly on by minutes, hours or days, sometimes back, now and then by years either way.</summary>
     private string Clock()
     {
-        var kind = random.Next(5);
+        var kind = random.Next(12);
         return kind switch
         {
-            0 => $"clock +{random.Next(1, 60)}m",
-            1 => $"clock +{random.Next(1, 24)}h",
-            2 => $"clock +{random.Next(1, 4)}d",
-            3 => $"clock -{random.Next(1, 13)}h",
-            _ => "clock -1d",
+            < 3 => $"clock +{random.Next(1, 60)}m",
+            < 6 => $"clock +{random.Next(1, 24)}h",
+            < 8 => $"clock +{random.Next(1, 4)}d",
+            < 10 => $"clock -{random.Next(1, 13)}h",
+            10 => "clock -1d",
+            _ => $"clock {(random.Next(2) == 0 ? '+' : '-')}{random.Next(30, 3650)}d",
         };
     }
 
