@@ -90,18 +90,23 @@ public sealed class MonkeyMoves(int seed, IReadOnlyList<LevelDefinition> levels)
     }
 
     /// <summary>One of the choices by weight; a choice that cannot be made now (no button shown, no stage) gives way to a wait.</summary>
-    private string Pick(params (double Weight, Func<string?> Choice)[] choices)
+    private string Pick(params (double Weight, Func<string?> Choice)[] choices) => Weighted(choices)!() ?? Wait();
+
+    /// <summary>One of the items by weight, or none when none has any.</summary>
+    private T? Weighted<T>(IEnumerable<(double Weight, T Item)> items)
+        where T : class
     {
-        var roll = random.NextDouble() * choices.Sum(c => c.Weight);
-        foreach (var (weight, choice) in choices)
+        var weighed = items.Where(i => i.Weight > 0).ToList();
+        var roll = random.NextDouble() * weighed.Sum(i => i.Weight);
+        foreach (var (weight, item) in weighed)
         {
             roll -= weight;
             if (roll < 0)
             {
-                return choice() ?? Wait();
+                return item;
             }
         }
-        return choices[^1].Choice() ?? Wait();
+        return weighed.Count > 0 ? weighed[^1].Item : null;
     }
 
     private string Wait()
@@ -124,25 +129,16 @@ public sealed class MonkeyMoves(int seed, IReadOnlyList<LevelDefinition> levels)
     private string? Tap(ScriptContext context)
     {
         var layout = context.Host.System<WidgetSystem>().Layout();
-        var names = new List<(string Name, double Weight)>();
+        var taps = new List<(double Weight, string Line)>();
         foreach (var node in layout.Nodes)
         {
             if (node.Rect.ScriptName is { } name && !NeverTapped.Contains(name) && node.Rect.GetComponent<Button>() is { Interactable: true }
                 && !LandsOnNeverTapped(layout, node.ViewportCentre))
             {
-                names.Add((name, TapWeight(name)));
+                taps.Add((TapWeight(name), "tap " + name));
             }
         }
-        var roll = random.NextDouble() * names.Sum(n => n.Weight);
-        foreach (var (name, weight) in names)
-        {
-            roll -= weight;
-            if (roll < 0)
-            {
-                return "tap " + name;
-            }
-        }
-        return null;
+        return Weighted(taps);
     }
 
     private double TapWeight(string name) =>
@@ -176,15 +172,32 @@ public sealed class MonkeyMoves(int seed, IReadOnlyList<LevelDefinition> levels)
             }
             return line;
         }
+        var (from, to) = TwoPosts(level);
+        return Drag(context, from, to);
+    }
+
+    /// <summary>Two posts of the level at random, different ones where it has more than one.</summary>
+    private (string From, string To) TwoPosts(LevelDefinition level)
+    {
         var posts = level.Posts;
         var from = random.Next(posts.Count);
         var to = (from + random.Next(1, posts.Count)) % posts.Count;
-        return Drag(context, posts[from].Id, posts[to].Id);
+        return (posts[from].Id, posts[to].Id);
     }
 
     /// <summary>A drag from post to post, unless its press would land on the quit button (of the settings over the stage).</summary>
     private static string? Drag(ScriptContext context, string from, string to) =>
-        context.FindPostOnScreen(from, out _) is { } at && !LandsOnNeverTapped(context, at) ? $"drag {from} {to}" : null;
+        PostOnCanvas(context, from, toPress: true) is not null ? $"drag {from} {to}" : null;
+
+    /// <summary>Where a post is in the reference box; none where it is not on the stage, or where a press on it would land on the quit button.</summary>
+    private static Vector2? PostOnCanvas(ScriptContext context, string id, bool toPress)
+    {
+        if (context.FindPostOnScreen(id, out _) is not { } at || (toPress && LandsOnNeverTapped(context, at)))
+        {
+            return null;
+        }
+        return CanvasSpace.FromViewport(at, context.Host.System<WidgetSystem>().Viewport);
+    }
 
     /// <summary>A press somewhere no widget is (where the ground shows), a small slip, and the release.</summary>
     private string? PressGround(ScriptContext context)
@@ -207,11 +220,10 @@ public sealed class MonkeyMoves(int seed, IReadOnlyList<LevelDefinition> levels)
             return null;
         }
         var post = level.Posts[random.Next(level.Posts.Count)].Id;
-        if (context.FindPostOnScreen(post, out _) is not { } onScreen || LandsOnNeverTapped(context, onScreen) || EmptyPoint(context) is not { } to)
+        if (PostOnCanvas(context, post, toPress: true) is not { } from || EmptyPoint(context) is not { } to)
         {
             return null;
         }
-        var from = CanvasSpace.FromViewport(onScreen, context.Host.System<WidgetSystem>().Viewport);
         for (var step = 1; step <= 3; step++)
         {
             gesture.Enqueue("move " + Point(Vector2.Lerp(from, to, step / 3f)));
@@ -230,15 +242,11 @@ public sealed class MonkeyMoves(int seed, IReadOnlyList<LevelDefinition> levels)
         {
             return null;
         }
-        var viewport = context.Host.System<WidgetSystem>().Viewport;
-        var first = random.Next(level.Posts.Count);
-        var second = (first + random.Next(1, level.Posts.Count)) % level.Posts.Count;
-        if (context.FindPostOnScreen(level.Posts[first].Id, out _) is not { } fromOnScreen || LandsOnNeverTapped(context, fromOnScreen)
-            || context.FindPostOnScreen(level.Posts[second].Id, out _) is not { } toOnScreen)
+        var (first, second) = TwoPosts(level);
+        if (PostOnCanvas(context, first, toPress: true) is not { } from || PostOnCanvas(context, second, toPress: false) is not { } to)
         {
             return null;
         }
-        var (from, to) = (CanvasSpace.FromViewport(fromOnScreen, viewport), CanvasSpace.FromViewport(toOnScreen, viewport));
         gesture.Enqueue("move " + Point(Vector2.Lerp(from, to, 0.5f)));
         if (random.Next(2) == 0)
         {
