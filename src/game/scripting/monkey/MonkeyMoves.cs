@@ -151,7 +151,7 @@ public sealed class MonkeyMoves(int seed, IReadOnlyList<LevelDefinition> levels)
     private static bool LineInputOpen(ScriptContext context) =>
         context.Host.Slots.Get<TurnbaseFightController>() is { CanInteractLine: true };
 
-    /// <summary>In a level played straight, the next move of its stored solution once the ropes take one; else two posts at random.</summary>
+    /// <summary>In a level played straight, the next move of its stored solution once the ropes take one; else any of its moves, or two posts at random.</summary>
     private string? Drag(ScriptContext context)
     {
         if (Played(context) is not { } level)
@@ -171,6 +171,12 @@ public sealed class MonkeyMoves(int seed, IReadOnlyList<LevelDefinition> levels)
                 nextSolutionMove++;
             }
             return line;
+        }
+        // The solution's moves out of their order take the drops the ropes allow, and open the groups in orders nobody designed.
+        if (level.Solution.Count > 0 && random.Next(2) == 0)
+        {
+            var anyMove = level.Solution[random.Next(level.Solution.Count)];
+            return Drag(context, anyMove.From, anyMove.To);
         }
         var (from, to) = TwoPosts(level);
         return Drag(context, from, to);
