@@ -14,6 +14,9 @@ public sealed class RopeTube : Component
     private Rope rope = null!;
     private Mesh mesh = null!;
     private Vector3[] vertices = [];
+    // What the mesh was last shaped from: a rope at rest under a still transform keeps its mesh.
+    private int shapedFromPoints = -1;
+    private Matrix4x4 shapedUnder;
 
     protected override void Awake()
     {
@@ -28,6 +31,13 @@ public sealed class RopeTube : Component
         {
             return;
         }
+        var toWorld = Transform.LocalToWorldMatrix;
+        if (vertices.Length == points.Count * Sides && rope.PointsVersion == shapedFromPoints && toWorld == shapedUnder)
+        {
+            return;
+        }
+        shapedFromPoints = rope.PointsVersion;
+        shapedUnder = toWorld;
         if (vertices.Length != points.Count * Sides)
         {
             vertices = new Vector3[points.Count * Sides];
@@ -35,8 +45,7 @@ public sealed class RopeTube : Component
             mesh.Vertices = vertices;
             mesh.Triangles = Triangles(points.Count);
         }
-        var toLocal = Transform.LocalToWorldMatrix;
-        Matrix4x4.Invert(toLocal, out toLocal);
+        Matrix4x4.Invert(toWorld, out var toLocal);
         var scale = MathF.Max(Transform.LossyScale.X, 1e-6f);
         for (var i = 0; i < points.Count; i++)
         {

@@ -48,6 +48,9 @@ internal sealed class RopeChain
 
     public IReadOnlyList<Vector3> Points => view;
 
+    /// <summary>Goes up whenever the points move or are laid out afresh.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Whether the rope lies still, with nothing to move it, so steps are skipped.</summary>
     public bool AtRest => stillSteps >= StepsToSettle;
 
@@ -102,10 +105,12 @@ internal sealed class RopeChain
         lastEnd = end;
         unsimulated = 0;
         stillSteps = 0;
+        Version++;
     }
 
     private void StepOnce(Vector3 start, Vector3 end)
     {
+        Version++;
         Array.Copy(points, stepStart, points.Length);
         CarryWithEnds(start, end);
         var keep = MathF.Max(0f, 1f - (Settings.Damping * Step));
