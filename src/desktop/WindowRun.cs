@@ -14,19 +14,16 @@ internal static class WindowRun
     {
         // Initialization
         //--------------------------------------------------------------------------------------
-        if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
+        using var display = DisplayWatch.Open(out var noDisplay);
+        if (display is null)
         {
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, GameInfo.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("The window could not be opened (is there a display?).");
-            return 1;
-        }
+        display.EnsureStillThere();
+        RaylibLog.OpenWindow(options.Width, options.Height, GameInfo.Title);
         Raylib.SetWindowMinSize(270, 480);
         using var session = GameSession.Start(content, options);
         var drawer = new FrameDrawer();
