@@ -12,7 +12,7 @@ internal sealed record DesktopOptions
     public const string Usage = """
         Usage: rope-patrol [options]
 
-          --headless            run the game loop with no window (needs --frames)
+          --headless            run the game loop with no window (needs --frames or --script)
           --frames N            stop after N frames
           --level N             start at level N: moves the saved level to N (for designers)
           --play                open line input at once, with no start screen; play on after a result
@@ -20,6 +20,11 @@ internal sealed record DesktopOptions
           --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
           --check-levels        play every level's stored solution headless and report what fails
           --demo                show the demo stage (every kind of shape) instead of a level
+          --widgets             show the gallery of every widget kind, icon and interface animation
+          --script FILE         (with --headless) play the game from a script; prints the state as JSON
+          --list-widgets        (with --headless) list the named widgets of the scene that is up, and exit
+          --record FILE         write this session as a script (taps, drags, waits) to FILE
+          --export-sounds DIR   write every sound and tune of the game to DIR as WAV files, exit
           --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
           --seed N              draw the session's random numbers from seed N (0 or more), to play one again
           --verbose             write the debug lines too (each rope drop's shared-point checks, the fight's phases)
@@ -40,9 +45,14 @@ internal sealed record DesktopOptions
     public bool Autoplay { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? DataDirectory { get; init; }
+    public string? ExportSoundsDirectory { get; init; }
     public int? Seed { get; init; }
     public bool Verbose { get; init; }
     public bool Demo { get; init; }
+    public bool Widgets { get; init; }
+    public string? ScriptPath { get; init; }
+    public bool ListWidgets { get; init; }
+    public string? RecordPath { get; init; }
     public bool CheckLevels { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
@@ -84,6 +94,20 @@ internal sealed record DesktopOptions
                 case "--demo":
                     options = options with { Demo = true };
                     break;
+                case "--widgets":
+                    options = options with { Widgets = true };
+                    break;
+                case "--list-widgets":
+                    options = options with { ListWidgets = true };
+                    break;
+                case "--script" or "--record":
+                    var file = Value();
+                    if (string.IsNullOrWhiteSpace(file))
+                    {
+                        return (null, $"{arg} needs the path of the script file.");
+                    }
+                    options = arg == "--script" ? options with { ScriptPath = file } : options with { RecordPath = file };
+                    break;
                 case "--frames" or "--width" or "--height" or "--level":
                     if (!TryPositive(Value(), out var number))
                     {
@@ -112,6 +136,14 @@ internal sealed record DesktopOptions
                     }
                     options = options with { ScreenshotPath = path };
                     break;
+                case "--export-sounds":
+                    var exportTo = Value();
+                    if (string.IsNullOrWhiteSpace(exportTo))
+                    {
+                        return (null, "--export-sounds needs the folder to write the sounds to.");
+                    }
+                    options = options with { ExportSoundsDirectory = exportTo };
+                    break;
                 case "--data-dir":
                     var folder = Value();
                     if (string.IsNullOrWhiteSpace(folder))
@@ -128,9 +160,13 @@ internal sealed record DesktopOptions
         {
             return (null, "--headless draws nothing, so it cannot take a --screenshot.");
         }
-        if (options.Headless && options.Frames is null)
+        if ((options.ScriptPath is not null || options.ListWidgets) && !options.Headless)
         {
-            return (null, "--headless needs --frames N.");
+            return (null, $"{(options.ListWidgets ? "--list-widgets" : "--script")} runs with no window: add --headless.");
+        }
+        if (options.Headless && options.Frames is null && options.ScriptPath is null && !options.ListWidgets)
+        {
+            return (null, "--headless needs --frames N or --script FILE.");
         }
         return (options, null);
     }

@@ -8,15 +8,21 @@ namespace RopePatrol.Desktop;
 /// open. Raylib's Linux build crashes instead of failing when it cannot reach the display, and
 /// a display may go away at any moment (a virtual screen shut down by another run that had
 /// picked the same number), so the display is looked for before the window opens, looked at
-/// again just before, and its loss at any later time ends the game with a message and exit
-/// code 1: the X library reports a lost server to one handler for every connection, GLFW's too.
+/// again just before, and once <see cref="StopOnLoss"/> is called its loss at any later time
+/// ends the game with a message and exit code 1: the X library reports a lost server to one
+/// handler for every connection, GLFW's too.
 /// </summary>
 internal sealed unsafe partial class DisplayWatch : IDisposable
 {
     private static string watchedName = "";
+    private readonly string name;
     private IntPtr display;
 
-    private DisplayWatch(IntPtr display) => this.display = display;
+    private DisplayWatch(IntPtr display, string name)
+    {
+        this.display = display;
+        this.name = name;
+    }
 
     /// <summary>A watch on the display named by DISPLAY, or null with the reason no window can open there.</summary>
     public static DisplayWatch? Open(out string? whyNot)
@@ -24,7 +30,7 @@ internal sealed unsafe partial class DisplayWatch : IDisposable
         whyNot = null;
         if (!OperatingSystem.IsLinux())
         {
-            return new DisplayWatch(IntPtr.Zero);
+            return new DisplayWatch(IntPtr.Zero, "");
         }
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
@@ -47,10 +53,21 @@ internal sealed unsafe partial class DisplayWatch : IDisposable
             whyNot = $"The display '{name}' cannot be reached. Run under xvfb-run, or use --headless.";
             return null;
         }
-        watchedName = name;
-        _ = XSetIOErrorHandler(&OnDisplayLost);
-        return new DisplayWatch(display);
+        return new DisplayWatch(display, name);
     }
+
+    /// <summary>From now on, losing the display ends the process with a message and exit code 1, whichever connection notices.</summary>
+    public void StopOnLoss()
+    {
+        if (display != IntPtr.Zero)
+        {
+            watchedName = name;
+            _ = XSetIOErrorHandler(&OnDisplayLost);
+        }
+    }
+
+    /// <summary>Why the display cannot give a window the OpenGL it needs, or null when it can.</summary>
+    public string? WhyNoOpenGl() => display == IntPtr.Zero ? null : OpenGlProbe.WhyNoOpenGl(display, name);
 
     /// <summary>A round trip to the display: if it has gone, the lost-server handler ends the game before the window tries to open.</summary>
     public void EnsureStillThere()

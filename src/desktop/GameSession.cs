@@ -1,8 +1,10 @@
 using System.Numerics;
+using RopePatrol.Game.Audio;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
 using RopePatrol.Game.Interface;
 using RopePatrol.Game.Progression;
+using RopePatrol.Game.Scripting;
 using RopePatrol.Game.Stage.Checking;
 using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Platform.Clock;
@@ -11,22 +13,30 @@ using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Input;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Store;
+using RopePatrol.Platform.Widgets;
 
 namespace RopePatrol.Desktop;
 
-/// <summary>The running game as the desktop sees it: a host to step and a draw list to read.</summary>
-internal sealed class GameSession : IDisposable
+/// <summary>
+/// The running game as the desktop sees it: a host to step and a draw list to read. The pointer,
+/// the frames and the app's pauses go through it, so a recording sees everything a player did.
+/// </summary>
+internal sealed class GameSession : IGameDoors, IDisposable
 {
     private readonly DrawListBuilder drawLists = new();
+    private readonly WidgetDrawListBuilder widgetLists = new();
 
     // The levels whose stored solutions the scripted finger plays, when it plays.
     private readonly GameContent? autoplayed;
     private MapController? fingerMap;
+    private ScriptRecorder? recorder;
+    private Vector2 viewport = new(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
 
-    private GameSession(GameHost host, GameContent? autoplayed)
+    private GameSession(GameHost host, GameContent? autoplayed, ScriptRecorder? recorder)
     {
         Host = host;
         this.autoplayed = autoplayed;
+        this.recorder = recorder;
         using var running = host.Enter();
         FollowMap();
     }
@@ -43,7 +53,9 @@ internal sealed class GameSession : IDisposable
     /// the command line's seed, else from the clock; the log names the seed, so a session a
     /// player reports can be played again with the same draws.
     /// </summary>
-    public static GameSession Start(GameContent content, DesktopOptions options)
+    /// <param name="textMeasurer">The font texts are laid out with: the window's; headless runs keep the platform's fixed-width one.</param>
+    /// <param name="beforeScene">What must hold before the first scene wakes (a script's clock).</param>
+    public static GameSession Start(GameContent content, DesktopOptions options, ITextMeasurer? textMeasurer = null, Action<GameHost>? beforeScene = null)
     {
         var folder = DataFolder.Resolve(options.DataDirectory);
         var log = new Log();
@@ -55,9 +67,21 @@ internal sealed class GameSession : IDisposable
         var seed = options.Seed ?? SeedFrom(clock);
         var host = new GameHost(store, seed, clock, log);
         log.Info($"Random seed {seed}");
+        // Only the first start of a build makes the sounds; later starts read what it kept.
+        content = content with { Sounds = SoundCache.LoadOrMake(folder, log) };
         // The pointer joins the frame before the first scene wakes, so no press is lost.
         host.System<PointerInput>();
-        if (options.Demo)
+        if (textMeasurer is not null)
+        {
+            host.System<WidgetSystem>().TextMeasurer = textMeasurer;
+        }
+        beforeScene?.Invoke(host);
+        var recorder = options.RecordPath is { } record ? new ScriptRecorder(OpenRecording(record), host) : null;
+        if (options.Widgets)
+        {
+            GameStartup.StartWidgetGallery(host);
+        }
+        else if (options.Demo)
         {
             GameStartup.StartDemo(host);
         }
@@ -70,7 +94,22 @@ internal sealed class GameSession : IDisposable
             }
             GameStartup.Start(host, content, options.Level);
         }
-        return new GameSession(host, options.Autoplay && !options.Demo ? content : null);
+        return new GameSession(host, options.Autoplay && !options.Demo && !options.Widgets ? content : null, recorder);
+    }
+
+    /// <summary>A recording that cannot be written is said at once; the game does not start without the record it was asked for.</summary>
+    private static StreamWriter OpenRecording(string path)
+    {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            return new StreamWriter(full, append: false);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The recording {full} cannot be written: {failure.Message}", failure);
+        }
     }
 
     /// <summary>
@@ -108,18 +147,38 @@ internal sealed class GameSession : IDisposable
     /// <summary>One frame of the game, seen through a viewport of the given size.</summary>
     public void Update(float seconds, Vector2 viewportSize)
     {
+        viewport = viewportSize;
         // The finger reads the stage before the step, between frames, as game code of this host.
         using var running = Host.Enter();
-        FitMainCamera(viewportSize);
+        FitViewport(viewportSize);
         if (autoplayed is not null)
         {
             FollowMap();
             var (down, at) = Autoplay!.Next(Host);
-            Pointer.Feed(down, at);
+            FeedPointer(down, at);
         }
         Host.Step(seconds);
+        recorder?.Stepped(seconds);
         // A scene loaded during the step brings a camera of its own, still at its default size.
-        FitMainCamera(viewportSize);
+        FitViewport(viewportSize);
+    }
+
+    /// <summary>A frame at the viewport of the last one (the script driver's door).</summary>
+    public void RunFrame(float seconds) => Update(seconds, viewport);
+
+    public void FeedPointer(bool down, Vector2 at)
+    {
+        recorder?.Finger(down, at);
+        Pointer.Feed(down, at);
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (paused != Host.IsPaused)
+        {
+            recorder?.Paused(paused);
+        }
+        Host.SetPaused(paused);
     }
 
     /// <summary>A level opened since the last frame gets a finger of its own, with its own solution.</summary>
@@ -136,13 +195,28 @@ internal sealed class GameSession : IDisposable
     /// <summary>What to draw for the frame just run; reading it changes nothing in the game.</summary>
     public DrawList BuildDrawList() => drawLists.Build(Host, Camera.FindMain(Host));
 
-    public void Dispose() => Host.Dispose();
-
-    private void FitMainCamera(Vector2 viewportSize)
+    /// <summary>The interface to draw over the frame just run.</summary>
+    public WidgetDrawList BuildWidgetDrawList()
     {
+        using var running = Host.Enter();
+        return widgetLists.Build(Host);
+    }
+
+    public void Dispose()
+    {
+        recorder?.Dispose();
+        recorder = null;
+        Host.Dispose();
+    }
+
+    /// <summary>The camera and the canvases see the game picture's size, so a click and a widget meet at the same pixel.</summary>
+    private void FitViewport(Vector2 viewportSize)
+    {
+        var (width, height) = (Math.Max(1, (int)viewportSize.X), Math.Max(1, (int)viewportSize.Y));
+        Host.System<WidgetSystem>().SetViewport(width, height);
         if (Camera.FindMain(Host) is { } camera)
         {
-            camera.SetViewport(Math.Max(1, (int)viewportSize.X), Math.Max(1, (int)viewportSize.Y));
+            camera.SetViewport(width, height);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using RopePatrol.Desktop;
+using RopePatrol.Desktop.Audio;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
 
@@ -22,6 +23,10 @@ if (options.ShowVersion)
     Console.WriteLine($"{GameInfo.Title} {version.Split('+')[0]}");
     return 0;
 }
+if (options.ExportSoundsDirectory is { } exportFolder)
+{
+    return SoundExport.Run(exportFolder);
+}
 // A broken data file or a level that does not exist stops the game here, with the file, field and fault.
 var content = GameStartup.LoadContent(options.Level, out var contentError);
 if (content is null)
@@ -33,4 +38,17 @@ if (options.CheckLevels)
 {
     return LevelCheckRun.Run(content);
 }
-return options.Headless ? HeadlessRun.Run(options, content) : WindowRun.Run(options, content);
+try
+{
+    if (options.ScriptPath is not null || options.ListWidgets)
+    {
+        return ScriptRun.Run(options, content);
+    }
+    return options.Headless ? HeadlessRun.Run(options, content) : WindowRun.Run(options, content);
+}
+catch (IOException failure) when (options.RecordPath is not null)
+{
+    // The recording asked for could not be opened: better no game than a session nobody can replay.
+    Console.Error.WriteLine(failure.Message);
+    return 1;
+}

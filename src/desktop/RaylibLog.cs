@@ -7,7 +7,7 @@ using Raylib_cs;
 namespace RopePatrol.Desktop;
 
 /// <summary>
-/// Raylib's log lines, written to the console as raylib itself would, with one duty more:
+/// Raylib's log lines, written to the standard output as raylib itself does, with one duty more:
 /// when GLFW fails to open the window (no display, no OpenGL, or a display that went away
 /// since we looked), raylib carries on into its drawing set-up without a window and crashes
 /// there. So while the window opens, the first GLFW error ends the game on the spot, with a
@@ -60,7 +60,7 @@ internal static unsafe class RaylibLog
         {
             Stop($"The window could not be opened ({line}). It needs an X display with OpenGL 3.3: run under xvfb-run where there is none, or use --headless.");
         }
-        Console.Error.WriteLine($"{Name((TraceLogLevel)level)}: {line}");
+        Console.WriteLine($"{Name((TraceLogLevel)level)}: {line}");
     }
 
     private static string Name(TraceLogLevel level) => level switch

@@ -1,5 +1,7 @@
 using Raylib_cs;
+using RopePatrol.Desktop.Audio;
 using RopePatrol.Desktop.Drawing;
+using RopePatrol.Desktop.Interface;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
 
@@ -8,6 +10,8 @@ namespace RopePatrol.Desktop;
 /// <summary>The windowed game: initialisation, the main loop (update, then draw), de-initialisation.</summary>
 internal static class WindowRun
 {
+    public const ConfigFlags WindowFlags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+
     private const float ScreenshotStep = 1f / 60f;
 
     public static int Run(DesktopOptions options, GameContent content)
@@ -20,13 +24,18 @@ internal static class WindowRun
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
+        display.StopOnLoss();
         RaylibLog.Install(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(WindowFlags);
         display.EnsureStillThere();
         RaylibLog.OpenWindow(options.Width, options.Height, GameInfo.Title);
         Raylib.SetWindowMinSize(270, 480);
-        using var session = GameSession.Start(content, options);
+        using IInterfaceTypeface font = (IInterfaceTypeface?)InterfaceFont.Find() ?? new RaylibFallbackFont();
+        using var session = GameSession.Start(content, options, font);
+        NameTheFont(session, font);
+        using var audio = DesktopAudio.Open(session.Host);
         var drawer = new FrameDrawer();
+        var widgets = new WidgetDrawer(font);
         var screenshot = options.ScreenshotPath;
         var frameLimit = options.Frames ?? (screenshot is null ? (int?)null : DesktopOptions.DefaultScreenshotFrames);
         // A screenshot run goes as fast as it can, in fixed steps, so the picture is the same every time.
@@ -46,7 +55,8 @@ internal static class WindowRun
             }
             // A minimised window is the desktop's app in the background: the game pauses, no frame runs.
             var minimized = Raylib.IsWindowMinimized();
-            session.Host.SetPaused(minimized);
+            session.SetPaused(minimized);
+            audio.Play(session.Host);
             if (minimized)
             {
                 Raylib.BeginDrawing();
@@ -56,7 +66,7 @@ internal static class WindowRun
             var layout = ViewportLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (session.Autoplay is null)
             {
-                PointerFeed.Feed(session.Pointer, layout);
+                PointerFeed.Feed(session, layout);
             }
             session.Update(screenshot is null ? Raylib.GetFrameTime() : ScreenshotStep, layout.Size);
             frames++;
@@ -65,6 +75,7 @@ internal static class WindowRun
             // Draw
             Raylib.BeginDrawing();
             drawer.Draw(session.BuildDrawList(), layout);
+            widgets.Draw(session.BuildWidgetDrawList(), layout.Origin);
             if (last && screenshot is not null)
             {
                 saved = Screenshot.Save(screenshot);
@@ -82,8 +93,23 @@ internal static class WindowRun
         {
             Console.Error.WriteLine($"The window was closed after {frames} of {frameLimit} frames, before the screenshot was taken.");
         }
+        // Textures and buffers go while their OpenGL context is still there: once the window has
+        // closed, the GL library may be unloaded, and a late call into it lands nowhere.
+        widgets.Dispose();
         drawer.Dispose();
         Raylib.CloseWindow();
         return saved ? 0 : 1;
+    }
+
+    private static void NameTheFont(GameSession session, IInterfaceTypeface font)
+    {
+        if (font is RaylibFallbackFont)
+        {
+            session.Host.Log.Warning($"Interface font: {font.Description}; install one for the proper look (Debian: apt-get install fonts-dejavu-core).");
+        }
+        else
+        {
+            session.Host.Log.Info($"Interface font: {font.Description}");
+        }
     }
 }

@@ -19,6 +19,16 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Design", "CA1051", Scope = "type", Target = "~T:RopePatrol.Game.Stage.CursorController", Justification = RopePatrol.Game.DocumentedNames.DesignerFields)]
 [assembly: SuppressMessage("Design", "CA1051", Scope = "type", Target = "~T:RopePatrol.Game.Stage.LineController", Justification = RopePatrol.Game.DocumentedNames.DesignerFields)]
 [assembly: SuppressMessage("Design", "CA1051", Scope = "type", Target = "~T:RopePatrol.Game.Stage.TurnbaseFightController", Justification = RopePatrol.Game.DocumentedNames.DesignerFields)]
+[assembly: SuppressMessage("Design", "CA1051", Scope = "type", Target = "~T:RopePatrol.Game.Presentation.BehaviorController", Justification = RopePatrol.Game.DocumentedNames.DesignerFields)]
+[assembly: SuppressMessage("Design", "CA1051", Scope = "type", Target = "~T:RopePatrol.Game.Presentation.UIAnimations", Justification = RopePatrol.Game.DocumentedNames.DesignerFields)]
+[assembly: SuppressMessage("Design", "CA1051", Scope = "type", Target = "~T:RopePatrol.Game.Presentation.BaseButtonController", Justification = RopePatrol.Game.DocumentedNames.DesignerFields)]
+[assembly: SuppressMessage("Design", "CA1051", Scope = "type", Target = "~T:RopePatrol.Game.Presentation.ButtonController", Justification = RopePatrol.Game.DocumentedNames.DesignerFields)]
+[assembly: SuppressMessage("Design", "CA1051", Scope = "type", Target = "~T:RopePatrol.Game.Presentation.TypeWriterEffect", Justification = RopePatrol.Game.DocumentedNames.DesignerFields)]
+[assembly: SuppressMessage("Naming", "CA1707", Scope = "member", Target = "~M:RopePatrol.Game.Presentation.BaseButtonController.OnClick(RopePatrol.Game.Presentation.CallBackClick)", Justification = RopePatrol.Game.DocumentedNames.Spelling)]
+[assembly: SuppressMessage("Design", "CA1051", Scope = "type", Target = "~T:RopePatrol.Game.Audio.AudioManager", Justification = RopePatrol.Game.DocumentedNames.DesignerFields)]
+[assembly: SuppressMessage("Naming", "CA1708", Scope = "type", Target = "~T:RopePatrol.Game.Audio.AudioManager", Justification = RopePatrol.Game.DocumentedNames.Spelling)]
+[assembly: SuppressMessage("Performance", "CA1822", Scope = "member", Target = "~M:RopePatrol.Game.Audio.AudioManager.LoadStatusSetting", Justification = RopePatrol.Game.DocumentedNames.EntryPoints)]
+[assembly: SuppressMessage("Performance", "CA1822", Scope = "type", Target = "~T:RopePatrol.Game.Audio.StrikeSounds", Justification = RopePatrol.Game.DocumentedNames.EntryPoints)]
 [assembly: SuppressMessage("Design", "CA1000", Scope = "type", Target = "~T:RopePatrol.Game.Frame.SingletonComponent`1", Justification = RopePatrol.Game.DocumentedNames.AccessPoints)]
 [assembly: SuppressMessage("Design", "CA1000", Scope = "type", Target = "~T:RopePatrol.Game.Frame.SelfRegisteringComponent`1", Justification = RopePatrol.Game.DocumentedNames.AccessPoints)]
 [assembly: SuppressMessage("Design", "CA1000", Scope = "type", Target = "~T:RopePatrol.Game.Frame.Singleton`1", Justification = RopePatrol.Game.DocumentedNames.AccessPoints)]
@@ -34,4 +44,5 @@ internal static class DocumentedNames
     public const string AccessPoints = "The game's one-instance access points are static members of these generic bases, as its documents name them.";
     public const string Spelling = "The game's documents spell these names so.";
     public const string Layout = "The namespaces follow the game's interface/ folder.";
+    public const string EntryPoints = "Scene controls and animation clip events call these on a component, so they stay instance methods.";
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using RopePatrol.Game.Audio;
 using RopePatrol.Game.Interface;
 using RopePatrol.Game.Stage;
 using RopePatrol.Platform.Routines;
@@ -45,6 +46,7 @@ public sealed class EnemyController : CharacterController
     public override void OnDeath()
     {
         base.OnDeath();
+        SoundCues.RobberFalls();
         var stage = TurnbaseFightController.instance!;
         if (stage.CanAddCop)
         {

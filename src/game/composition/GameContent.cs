@@ -1,3 +1,4 @@
+using RopePatrol.Game.Audio;
 using RopePatrol.Game.Data;
 using RopePatrol.Game.Stage.Levels;
 
@@ -6,6 +7,15 @@ namespace RopePatrol.Game.Composition;
 /// <summary>The game's data files, read once at start-up: a broken level or table stops the game before anything is shown.</summary>
 public sealed record GameContent(LevelCatalog Levels, DesignerTables Tables)
 {
+    private SoundBank? sounds;
+
+    /// <summary>The clips the scene plays: those handed in (from the sound cache), else the synthesiser's, made once per process.</summary>
+    public SoundBank Sounds
+    {
+        get => sounds ?? GameSounds.Shared;
+        init => sounds = value;
+    }
+
     /// <summary>
     /// Reads and checks the shipped files. Playing every stored solution takes too long for every
     /// start-up; the level lint and <c>--check-levels</c> do that.

@@ -69,6 +69,8 @@ public static class GameScene
         create.circlePickEffect = PickEffectTemplate();
         assets.Cast.Equip(create);
 
+        SoundChannels.Add(managers, content.Sounds);
+
         var ui = managers.AddComponent<UIManager>();
         ui.Tutorial1 = Hint(managers, "Tutorial1");
         ui.Tutorial2 = Hint(managers, "Tutorial2");

@@ -42,6 +42,13 @@ public static class GameStartup
         host.Scenes.LoadScene(DemoStage.SceneName);
     }
 
+    /// <summary>Opens the gallery of every widget kind, icon and interface animation, to judge the interface's look.</summary>
+    public static void StartWidgetGallery(GameHost host)
+    {
+        host.Scenes.AddToBuildList(WidgetGallery.SceneName, WidgetGallery.Build);
+        host.Scenes.LoadScene(WidgetGallery.SceneName);
+    }
+
     /// <summary>Opens the game scene; a designer's start level (counted from 1) is saved first, as if the player had reached it.</summary>
     public static void Start(GameHost host, GameContent content, int? startLevel = null)
     {

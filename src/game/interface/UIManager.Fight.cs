@@ -1,4 +1,5 @@
 using System.Numerics;
+using RopePatrol.Game.Audio;
 
 namespace RopePatrol.Game.Interface;
 
@@ -20,12 +21,20 @@ public sealed partial class UIManager
     public void ShowHideWinScreen(bool isShow)
     {
         Host.Log.Info(isShow ? WinScreenShown : WinScreenHidden);
+        if (isShow)
+        {
+            SoundCues.ResultShown(won: true);
+        }
         PlayOnAfter(isShow);
     }
 
     public void ShowHideLoseScreen(bool isShow)
     {
         Host.Log.Info(isShow ? LoseScreenShown : LoseScreenHidden);
+        if (isShow)
+        {
+            SoundCues.ResultShown(won: false);
+        }
         PlayOnAfter(isShow);
     }
 

@@ -92,7 +92,8 @@ public sealed class LineController : Component
         var pointer = Host.System<PointerInput>();
         if (currentLineState == LineState.Idle)
         {
-            if (pointer.PressedThisFrame)
+            // A press on a button or panel is the interface's, never the start of a drag under it.
+            if (pointer.PressedThisFrame && !pointer.PressTakenByInterface)
             {
                 TryStartDrag(pointer);
             }

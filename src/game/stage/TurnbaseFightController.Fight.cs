@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using RopePatrol.Game.Audio;
 using RopePatrol.Game.Characters;
 using RopePatrol.Game.Interface;
 using RopePatrol.Game.Progression;
@@ -65,6 +66,7 @@ public sealed partial class TurnbaseFightController
         {
             case FightPhase.CopsRunning or FightPhase.RobbersCharging:
                 arrived.Clear();
+                SoundCues.FightBegins();
                 break;
             case FightPhase.Resolving:
                 copsHeadedFor = null;

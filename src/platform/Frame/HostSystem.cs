@@ -28,4 +28,5 @@ public static class SystemOrder
     public const int Animation = 400;
     public const int Tweens = 500;
     public const int Particles = 600;
+    public const int Audio = 700;
 }

@@ -34,6 +34,12 @@ public sealed class PointerInput : HostSystem
 
     public Vector2 Position { get; private set; }
 
+    /// <summary>An interface widget took this frame's press, so the stage under it must not act on it.</summary>
+    public bool PressTakenByInterface { get; private set; }
+
+    /// <summary>Claims this frame's press for the interface; the widget router calls it before any Update runs.</summary>
+    public void TakePress() => PressTakenByInterface = PressedThisFrame;
+
     /// <summary>
     /// Tells the state of the device now. Feeding several times before one frame keeps every
     /// change: a press and a release in between show as both in that frame. Without a feed the
@@ -59,6 +65,7 @@ public sealed class PointerInput : HostSystem
         ReleasedThisFrame = wentUp;
         Held = fedDown;
         Position = fedPosition;
+        PressTakenByInterface = false;
         wentDown = false;
         wentUp = false;
     }

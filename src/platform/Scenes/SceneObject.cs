@@ -91,6 +91,10 @@ public sealed class SceneObject
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
         component.Attach(this);
         components.Add(component);
+        if (component is IAnchoredPlacement placement)
+        {
+            Transform.Anchoring = placement;
+        }
         if (ActiveInHierarchy)
         {
             component.RunAwake();
@@ -217,7 +221,14 @@ public sealed class SceneObject
         }
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        if (ReferenceEquals(Transform.Anchoring, component))
+        {
+            Transform.Anchoring = null;
+        }
+    }
 
     /// <summary>Destroys this object's tree at once: children first, then its own components.</summary>
     internal void DestroyNow()

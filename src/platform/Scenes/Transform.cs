@@ -32,6 +32,12 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>
+    /// The interface layout of this object, when it is a widget: its anchors add a share to the
+    /// local position, so that the local position stays what a designer sets and a tween moves.
+    /// </summary>
+    internal IAnchoredPlacement? Anchoring { get; set; }
+
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
@@ -79,16 +85,17 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorldMatrix);
+        get => Parent is null ? PlacedPosition : Vector3.Transform(PlacedPosition, Parent.LocalToWorldMatrix);
         set
         {
+            var anchored = Anchoring?.AnchorOffset() ?? Vector3.Zero;
             if (Parent is null)
             {
-                LocalPosition = value;
+                LocalPosition = value - anchored;
                 return;
             }
             Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var toLocal);
-            LocalPosition = Vector3.Transform(value, toLocal);
+            LocalPosition = Vector3.Transform(value, toLocal) - anchored;
         }
     }
 
@@ -135,27 +142,31 @@ public sealed class Transform
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+    public Matrix4x4 LocalMatrix => Compose(localScale, localRotation, PlacedPosition);
 
     public Matrix4x4 LocalToWorldMatrix => World;
 
-    /// <summary>The world matrix, remade only when this transform or one above it has moved since it was last asked for.</summary>
+    /// <summary>
+    /// The world matrix, remade only when this transform or one above it has moved since it was
+    /// last asked for. A widget's is remade every time: its anchors' share follows its parent's
+    /// box and the window, which tell it nothing when they change.
+    /// </summary>
     private ref readonly Matrix4x4 World
     {
         get
         {
             var parent = Parent;
+            var changed = localChanged || Anchoring is not null;
             if (parent is null)
             {
-                if (localChanged || parentUsed is not null)
+                if (changed || parentUsed is not null)
                 {
                     Remake(LocalMatrix, null);
                 }
                 return ref world;
             }
             ref readonly var parentWorld = ref parent.World;
-            if (localChanged || parentUsed != parent || parentStampUsed != parent.worldStamp)
+            if (changed || parentUsed != parent || parentStampUsed != parent.worldStamp)
             {
                 Remake(LocalMatrix * parentWorld, parent);
             }
@@ -300,6 +311,13 @@ public sealed class Transform
             0, 0, 0, 1);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
     }
+
+    /// <summary>Scale, then rotation, then translation: the local matrix of a transform with these parts.</summary>
+    internal static Matrix4x4 Compose(Vector3 scale, Quaternion rotation, Vector3 position) =>
+        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+
+    /// <summary>The local position with a widget's anchor share added.</summary>
+    private Vector3 PlacedPosition => Anchoring is null ? localPosition : localPosition + Anchoring.AnchorOffset();
 
     private static float SafeDivide(float value, float by) => MathF.Abs(by) < 1e-12f ? value : value / by;
 }

@@ -11,6 +11,9 @@ public sealed class MemoryStore : IKeyValueStore
     public string GetString(string key) => texts.GetValueOrDefault(key) ?? string.Empty;
     public void SetString(string key, string value) => texts[key] = value ?? string.Empty;
 
+    public IReadOnlyList<StoredValue> ReadAll() =>
+        [.. integers.Select(p => new StoredValue(p.Key, p.Value)).Concat(texts.Select(p => new StoredValue(p.Key, p.Value))).OrderBy(v => v.Key, StringComparer.Ordinal)];
+
     /// <summary>Every key that has been written, for tests that check nothing else was touched.</summary>
     public IEnumerable<string> Keys => integers.Keys.Concat(texts.Keys);
 }

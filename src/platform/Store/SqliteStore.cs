@@ -64,6 +64,20 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     public void SetString(string key, string value) =>
         Write("INSERT INTO texts (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value", key, value ?? string.Empty);
 
+    public IReadOnlyList<StoredValue> ReadAll()
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, value, 0 FROM integers UNION ALL SELECT key, value, 1 FROM texts ORDER BY 1, 3";
+        using var reader = command.ExecuteReader();
+        var values = new List<StoredValue>();
+        while (reader.Read())
+        {
+            var value = reader.GetValue(1);
+            values.Add(new StoredValue(reader.GetString(0), value is string text ? text : Convert.ToInt32(value, CultureInfo.InvariantCulture)));
+        }
+        return values;
+    }
+
     public void Dispose() => connection.Dispose();
 
     private static SqliteStore Open(string path)

@@ -48,6 +48,22 @@ public sealed class StoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Kinds))]
+    public void Reading_all_gives_every_written_key_once_per_kind_in_key_order(string kind)
+    {
+        var store = Open(kind);
+
+        store.SetInt("Cash", 500);
+        store.SetString("LastTimePlay", "638500000000000000");
+        store.SetInt("Cash", 700);
+        store.SetInt("CanClaimDay0", 0);
+
+        Assert.Equal(
+            [new StoredValue("CanClaimDay0", 0), new StoredValue("Cash", 700), new StoredValue("LastTimePlay", "638500000000000000")],
+            store.ReadAll());
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
     public void An_integer_and_a_text_under_one_key_are_separate_values(string kind)
     {
         var store = Open(kind);

@@ -57,5 +57,6 @@ internal static class BatonClips
             .Key(Impact, impact)
             .Key(0.65f, followThrough)
             .Event(Impact, CharacterClipEvents.PlayHitEffect)
+            .Event(Impact, CharacterClipEvents.PlayBatonSound)
             .Build();
 }

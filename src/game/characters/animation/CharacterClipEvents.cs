@@ -7,4 +7,7 @@ public static class CharacterClipEvents
     public const string PlayHitEffect = "PlayHitEffect";
     public const string PlayPunchHitEffect = "PlayPunchHitEffect";
     public const string PlayKickHitEffect = "PlayKickHitEffect";
+    public const string PlayPunchSound = "PlayPunchSound";
+    public const string PlayKickSound = "PlayKickSound";
+    public const string PlayBatonSound = "PlayBatonSound";
 }

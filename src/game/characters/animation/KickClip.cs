@@ -28,6 +28,7 @@ internal static class KickClip
             .Key(Impact, extended)
             .Key(0.6f, chamber)
             .Event(Impact, CharacterClipEvents.PlayKickHitEffect)
+            .Event(Impact, CharacterClipEvents.PlayKickSound)
             .Build();
     }
 }

@@ -34,6 +34,7 @@ internal static class PunchClip
             .Key(Impact, impact)
             .Key(0.5f, recoil)
             .Event(Impact, CharacterClipEvents.PlayPunchHitEffect)
+            .Event(Impact, CharacterClipEvents.PlayPunchSound)
             .Build();
     }
 }

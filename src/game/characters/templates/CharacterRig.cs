@@ -1,4 +1,5 @@
 using System.Numerics;
+using RopePatrol.Game.Audio;
 using RopePatrol.Game.Characters.Effects;
 using RopePatrol.Game.Characters.Animation;
 using RopePatrol.Platform.Animation;
@@ -35,6 +36,7 @@ internal static class CharacterRig
         character.HitEffect = EffectTemplates.AddEmitter(root, "HitEffect", EffectLooks.BatonSparks, new Vector3(0.2f, 3.1f, 1.1f), Quaternion.Identity);
         character.PunchHitEffect = EffectTemplates.AddEmitter(root, "PunchHitEffect", EffectLooks.PunchFlash, new Vector3(0.1f, 3.3f, 1.0f), Quaternion.Identity);
         character.KickHitEffect = EffectTemplates.AddEmitter(root, "KickHitEffect", EffectLooks.KickFlash, new Vector3(0, 1.8f, 1.1f), Quaternion.Identity);
+        root.AddComponent<StrikeSounds>();
 
         // The ragdoll is built on the template, so every copy starts with its bodies in place.
         var ragdoll = root.AddComponent<Ragdoll>();

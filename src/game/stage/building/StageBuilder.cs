@@ -53,7 +53,7 @@ public sealed class StageBuilder(StageAssets assets)
 
     private Transform BuildPost(SceneObject root, PostDefinition post)
     {
-        var circle = root.CreateChild($"Post {post.Id}", post.At.ToWorld(PostHeight / 2f));
+        var circle = root.CreateChild(PostName.Of(post.Id), post.At.ToWorld(PostHeight / 2f));
         circle.Tag = TurnbaseFightController.CircleTag;
         circle.Layer = StageLayers.Circle;
         // The built-in cylinder is two units tall.

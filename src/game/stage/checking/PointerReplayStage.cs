@@ -38,7 +38,7 @@ public sealed class PointerReplayStage(GameHost host) : IReplayStage
         return path.Status == NavMeshPathStatus.PathComplete ? path.Corners.ToArray() : null;
     }
 
-    private static Vector3 PostPosition(string id) => Stage.SceneObject.Transform.Find($"Post {id}")!.Position;
+    private static Vector3 PostPosition(string id) => Stage.SceneObject.Transform.Find(PostName.Of(id))!.Position;
 
     private Vector2 ScreenOf(Vector3 world)
     {

@@ -65,7 +65,7 @@ public sealed class SolutionFinger(IReadOnlyList<SolutionMove> moves)
 
     private static Vector2 ScreenOf(Camera camera, TurnbaseFightController stage, string post)
     {
-        var screen = camera.WorldToScreenPoint(stage.Transform.Find($"Post {post}")!.Position);
+        var screen = camera.WorldToScreenPoint(stage.Transform.Find(PostName.Of(post))!.Position);
         return new Vector2(screen.X, screen.Y);
     }
 }

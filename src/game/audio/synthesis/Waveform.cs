@@ -1,0 +1,9 @@
+namespace RopePatrol.Game.Audio.Synthesis;
+
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}

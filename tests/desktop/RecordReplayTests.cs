@@ -1,0 +1,57 @@
+using System.Text.Json;
+
+namespace RopePatrol.Desktop.Tests;
+
+public sealed class RecordReplayTests : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rope-patrol-record-");
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    private string In(string name) => Path.Combine(folder.FullName, name);
+
+    private static JsonElement StoreOf(string output) =>
+        JsonDocument.Parse(output.Trim().Split('\n')[^1]).RootElement.GetProperty("store");
+
+    [WindowFact]
+    public void Moves_recorded_in_the_window_replay_headless_to_the_same_stored_state()
+    {
+        var script = In("session.txt");
+        var played = GameProcess.Run("--autoplay", "--seed", "5", "--record", script, "--screenshot", In("shot.png"), "--frames", "720", "--data-dir", In("window"));
+        Assert.True(played.ExitCode == 0, played.Errors);
+        File.WriteAllText(In("look.txt"), "quit\n");
+        var kept = GameProcess.Run("--headless", "--script", In("look.txt"), "--data-dir", In("window"));
+
+        var replayed = GameProcess.Run("--headless", "--play", "--seed", "5", "--script", script, "--data-dir", In("replay"));
+
+        Assert.True(replayed.ExitCode == 0, replayed.Errors);
+        var lines = File.ReadAllLines(script);
+        Assert.StartsWith("clock ", lines[1], StringComparison.Ordinal);
+        Assert.Contains("drag A C", lines);
+        Assert.True(StoreOf(kept.Output).GetProperty("CurrentMap").GetInt32() >= 1, kept.Output);
+        Assert.Equal(StoreOf(kept.Output).ToString(), StoreOf(replayed.Output).ToString());
+    }
+
+    [Fact]
+    public void A_script_with_a_mistake_exits_2_naming_the_file_line_and_fault()
+    {
+        var script = In("broken.txt");
+        File.WriteAllText(script, "wait 1\njump\n");
+
+        var run = GameProcess.Run("--headless", "--script", script, "--data-dir", In("data"));
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal($"{script}:2: unknown command 'jump'", run.Errors.Trim());
+    }
+
+    [Fact]
+    public void Listing_widgets_names_each_shown_named_widget_and_whether_it_can_be_pressed()
+    {
+        var run = GameProcess.Run("--headless", "--widgets", "--list-widgets", "--data-dir", In("data"));
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(
+            ["play (button)", "shop (button)", "x10 (button)", "retry (button)", "locked (button, cannot be pressed now)", "later (button)"],
+            run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(line => line.Contains("(button", StringComparison.Ordinal)));
+    }
+}

@@ -1,0 +1,13 @@
+namespace RopePatrol.Desktop.Tests;
+
+/// <summary>A test that opens a window: skipped, with the reason, where no display with OpenGL can be reached (run under xvfb-run).</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        {
+            Skip = reason;
+        }
+    }
+}

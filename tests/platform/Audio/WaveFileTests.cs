@@ -1,0 +1,39 @@
+using RopePatrol.Platform.Audio;
+
+namespace RopePatrol.Platform.Tests.Audio;
+
+public sealed class WaveFileTests
+{
+    private static readonly float[] Samples = [0f, 0.5f, -0.5f, 0.999f, -1f, 0.123456f];
+
+    private static byte[] Written(WaveEncoding encoding)
+    {
+        using var file = new MemoryStream();
+        WaveFile.Write(file, Samples, 22050, encoding);
+        return file.ToArray();
+    }
+
+    [Fact]
+    public void Float_files_give_back_every_sample_exactly_and_16_bit_ones_within_a_step()
+    {
+        var (exact, rate) = WaveFile.Read(Written(WaveEncoding.FloatingPoint));
+        var (rounded, _) = WaveFile.Read(Written(WaveEncoding.Pcm16));
+
+        Assert.Equal(22050, rate);
+        Assert.Equal(Samples, exact);
+        Assert.All(Samples.Zip(rounded), pair => Assert.Equal(pair.First, pair.Second, 1f / 32767f));
+    }
+
+    [Fact]
+    public void A_file_cut_short_or_of_another_kind_is_refused_as_damaged()
+    {
+        var whole = Written(WaveEncoding.FloatingPoint);
+        var stereo = (byte[])whole.Clone();
+        stereo[22] = 2;
+
+        Assert.Throws<InvalidDataException>(() => WaveFile.Read(whole.AsSpan(0, whole.Length - 3)));
+        Assert.Throws<InvalidDataException>(() => WaveFile.Read("RIFX0000WAVE"u8));
+        Assert.Throws<InvalidDataException>(() => WaveFile.Read(stereo));
+        Assert.Throws<InvalidDataException>(() => WaveFile.Read(whole.AsSpan(0, 36)));
+    }
+}
