@@ -55,7 +55,11 @@ internal sealed class GameSession : IGameDoors, IDisposable
     /// </summary>
     /// <param name="textMeasurer">The font texts are laid out with: the window's; headless runs keep the platform's fixed-width one.</param>
     /// <param name="beforeScene">What must hold before the first scene wakes (a script's clock).</param>
-    public static GameSession Start(GameContent content, DesktopOptions options, ITextMeasurer? textMeasurer = null, Action<GameHost>? beforeScene = null)
+    public static GameSession Start(GameContent content, DesktopOptions options, ITextMeasurer? textMeasurer = null, Action<GameHost>? beforeScene = null) =>
+        Start(Task.FromResult<GameContent?>(content), options, textMeasurer, beforeScene)!;
+
+    /// <param name="content">The data files, perhaps still being read: the saved progress opens and the sounds are read meanwhile. None: no session.</param>
+    public static GameSession? Start(Task<GameContent?> content, DesktopOptions options, ITextMeasurer? textMeasurer = null, Action<GameHost>? beforeScene = null)
     {
         var folder = DataFolder.Resolve(options.DataDirectory);
         var log = new Log();
@@ -63,12 +67,18 @@ internal sealed class GameSession : IGameDoors, IDisposable
         log.AddSink(new ConsoleLogSink(), shown);
         AddLogFile(log, DataFolder.LogPath(folder), shown);
         var store = OpenStore(DataFolder.StorePath(folder), log);
+        // Only the first start of a build makes the sounds; later starts read what it kept.
+        var sounds = SoundCache.LoadOrMake(folder, log);
+        if (content.GetAwaiter().GetResult() is not { } loaded)
+        {
+            (store as IDisposable)?.Dispose();
+            return null;
+        }
         var clock = new HostClock();
         var seed = options.Seed ?? SeedFrom(clock);
         var host = new GameHost(store, seed, clock, log);
         log.Info($"Random seed {seed}");
-        // Only the first start of a build makes the sounds; later starts read what it kept.
-        content = content with { Sounds = SoundCache.LoadOrMake(folder, log) };
+        var played = loaded with { Sounds = sounds };
         // The pointer joins the frame before the first scene wakes, so no press is lost.
         host.System<PointerInput>();
         if (textMeasurer is not null)
@@ -92,9 +102,9 @@ internal sealed class GameSession : IGameDoors, IDisposable
                 // Until the screens exist, input opens with every level and a result leads to the next try.
                 host.System<PlayOn>();
             }
-            GameStartup.Start(host, content, options.Level);
+            GameStartup.Start(host, played, options.Level);
         }
-        return new GameSession(host, options.Autoplay && !options.Demo && !options.Widgets ? content : null, recorder);
+        return new GameSession(host, options.Autoplay && !options.Demo && !options.Widgets ? played : null, recorder);
     }
 
     /// <summary>A recording that cannot be written is said at once; the game does not start without the record it was asked for.</summary>

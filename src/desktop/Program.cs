@@ -27,24 +27,31 @@ if (options.ExportSoundsDirectory is { } exportFolder)
 {
     return SoundExport.Run(exportFolder);
 }
-// A broken data file or a level that does not exist stops the game here, with the file, field and fault.
-var content = GameStartup.LoadContent(options.Level, out var contentError);
-if (content is null)
-{
-    Console.Error.WriteLine(contentError);
-    return 1;
-}
-if (options.CheckLevels)
-{
-    return LevelCheckRun.Run(content);
-}
+// A broken data file or a level that does not exist stops the game, with the file, field and fault.
+// The files are read beside the rest of the start: a window opens meanwhile, and shows only once they did.
+var contentLoad = Task.Run(() => (GameStartup.LoadContent(options.Level, out var loadError), loadError));
+var opensWindow = !options.Headless && !options.CheckLevels && options.ScriptPath is null && !options.ListWidgets;
 try
 {
+    if (opensWindow)
+    {
+        return WindowRun.Run(options, contentLoad);
+    }
+    var (content, contentError) = contentLoad.GetAwaiter().GetResult();
+    if (content is null)
+    {
+        Console.Error.WriteLine(contentError);
+        return 1;
+    }
+    if (options.CheckLevels)
+    {
+        return LevelCheckRun.Run(content);
+    }
     if (options.ScriptPath is not null || options.ListWidgets)
     {
         return ScriptRun.Run(options, content);
     }
-    return options.Headless ? HeadlessRun.Run(options, content) : WindowRun.Run(options, content);
+    return HeadlessRun.Run(options, content);
 }
 catch (IOException failure) when (options.RecordPath is not null)
 {

@@ -14,7 +14,7 @@ internal static class WindowRun
 
     private const float ScreenshotStep = 1f / 60f;
 
-    public static int Run(DesktopOptions options, GameContent content)
+    public static int Run(DesktopOptions options, Task<(GameContent? Content, string? Error)> content)
     {
         // Initialization
         //--------------------------------------------------------------------------------------
@@ -24,23 +24,35 @@ internal static class WindowRun
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
+        var starting = SessionStart.Begin(options, content);
         display.StopOnLoss();
         RaylibLog.Install(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(WindowFlags);
+        // Hidden until the game is there to show: a broken data file then closes it unseen.
+        Raylib.SetConfigFlags(WindowFlags | ConfigFlags.HiddenWindow);
         display.EnsureStillThere();
         RaylibLog.OpenWindow(options.Width, options.Height, GameInfo.Title);
         Raylib.SetWindowMinSize(270, 480);
-        using IInterfaceTypeface font = (IInterfaceTypeface?)InterfaceFont.Find() ?? new RaylibFallbackFont();
-        using var session = GameSession.Start(content, options, font);
+        var drawer = new FrameDrawer();
+        var (started, typeface, error) = starting.Finish();
+        if (started is null || typeface is null)
+        {
+            drawer.Dispose();
+            Raylib.CloseWindow();
+            Console.Error.WriteLine(error);
+            return 1;
+        }
+        using var font = typeface;
+        using var session = started;
         NameTheFont(session, font);
         using var audio = DesktopAudio.Open(session.Host);
-        var drawer = new FrameDrawer();
         var widgets = new WidgetDrawer(font);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         var screenshot = options.ScreenshotPath;
         var frameLimit = options.Frames ?? (screenshot is null ? (int?)null : DesktopOptions.DefaultScreenshotFrames);
         // A screenshot run goes as fast as it can, in fixed steps, so the picture is the same every time.
         Raylib.SetTargetFPS(screenshot is null ? session.Host.Time.TargetFrameRate : 0);
         var frames = 0;
+        var stats = new FrameStats();
         // A screenshot run closed before its last frame has saved nothing.
         var saved = screenshot is null;
 
@@ -49,6 +61,7 @@ internal static class WindowRun
         while (!Raylib.WindowShouldClose())
         {
             // Update
+            stats.BeginFrame();
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -81,6 +94,7 @@ internal static class WindowRun
                 saved = Screenshot.Save(screenshot);
             }
             Raylib.EndDrawing();
+            stats.EndFrame();
             if (last)
             {
                 break;
@@ -89,6 +103,7 @@ internal static class WindowRun
 
         // De-Initialization
         //--------------------------------------------------------------------------------------
+        stats.Report(session.Host.Log);
         if (screenshot is not null && frames != frameLimit)
         {
             Console.Error.WriteLine($"The window was closed after {frames} of {frameLimit} frames, before the screenshot was taken.");
