@@ -26,22 +26,26 @@ internal sealed class GameSession : IGameDoors, IDisposable
     private readonly DrawListBuilder drawLists = new();
     private readonly WidgetDrawListBuilder widgetLists = new();
 
-    // The levels whose stored solutions the scripted finger plays, when it plays.
-    private readonly GameContent? autoplayed;
+    // Whether the scripted finger plays the levels' stored solutions in place of the mouse.
+    private readonly bool autoplays;
     private MapController? fingerMap;
     private ScriptRecorder? recorder;
     private Vector2 viewport = new(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
 
-    private GameSession(GameHost host, GameContent? autoplayed, ScriptRecorder? recorder)
+    private GameSession(GameHost host, GameContent content, bool autoplays, ScriptRecorder? recorder)
     {
         Host = host;
-        this.autoplayed = autoplayed;
+        Content = content;
+        this.autoplays = autoplays;
         this.recorder = recorder;
         using var running = host.Enter();
         FollowMap();
     }
 
     public GameHost Host { get; }
+
+    /// <summary>The data files the session plays, with the sounds it plays them with.</summary>
+    public GameContent Content { get; }
     public PointerInput Pointer => Host.System<PointerInput>();
 
     /// <summary>The scripted finger that plays the level in place of the mouse, when asked for.</summary>
@@ -104,7 +108,7 @@ internal sealed class GameSession : IGameDoors, IDisposable
             }
             GameStartup.Start(host, played, options.Level);
         }
-        return new GameSession(host, options.Autoplay && !options.Demo && !options.Widgets ? played : null, recorder);
+        return new GameSession(host, played, options.Autoplay && !options.Demo && !options.Widgets, recorder);
     }
 
     /// <summary>A recording that cannot be written is said at once; the game does not start without the record it was asked for.</summary>
@@ -161,7 +165,7 @@ internal sealed class GameSession : IGameDoors, IDisposable
         // The finger reads the stage before the step, between frames, as game code of this host.
         using var running = Host.Enter();
         FitViewport(viewportSize);
-        if (autoplayed is not null)
+        if (autoplays)
         {
             FollowMap();
             var (down, at) = Autoplay!.Next(Host);
@@ -194,12 +198,19 @@ internal sealed class GameSession : IGameDoors, IDisposable
     /// <summary>A level opened since the last frame gets a finger of its own, with its own solution.</summary>
     private void FollowMap()
     {
-        if (autoplayed is null || MapController.instance == fingerMap)
+        if (!autoplays || MapController.instance == fingerMap)
         {
             return;
         }
         fingerMap = MapController.instance;
-        Autoplay = new SolutionFinger(PlayedLevel(autoplayed).Solution);
+        Autoplay = new SolutionFinger(Content.Levels[PlayedLevelIndex()].Solution);
+    }
+
+    /// <summary>The index of the level on the stage now, or null where the scene holds no level (the demo, the widget gallery).</summary>
+    public int? LevelOnStage()
+    {
+        using var running = Host.Enter();
+        return MapController.instance is null ? null : PlayedLevelIndex();
     }
 
     /// <summary>What to draw for the frame just run; reading it changes nothing in the game.</summary>
@@ -230,6 +241,5 @@ internal sealed class GameSession : IGameDoors, IDisposable
         }
     }
 
-    private static LevelDefinition PlayedLevel(GameContent content) =>
-        content.Levels[Math.Clamp(MapController.instance!.currentMap, 0, content.Levels.Count - 1)];
+    private int PlayedLevelIndex() => Math.Clamp(MapController.instance!.currentMap, 0, Content.Levels.Count - 1);
 }

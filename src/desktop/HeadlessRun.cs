@@ -18,6 +18,7 @@ internal static class HeadlessRun
             stats.BeginFrame();
             session.Update(step, viewport);
             session.BuildDrawList();
+            stats.EndStep();
             stats.EndFrame();
         }
         stats.Report(session.Host.Log);

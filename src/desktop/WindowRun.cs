@@ -53,6 +53,7 @@ internal static class WindowRun
         Raylib.SetTargetFPS(screenshot is null ? session.Host.Time.TargetFrameRate : 0);
         var frames = 0;
         var stats = new FrameStats();
+        FightWarmUp? warmUp = null;
         // A screenshot run closed before its last frame has saved nothing.
         var saved = screenshot is null;
 
@@ -85,25 +86,39 @@ internal static class WindowRun
             frames++;
             var last = frames == frameLimit;
 
+            var scene = session.BuildDrawList();
+            var overlay = session.BuildWidgetDrawList();
+            stats.EndStep();
+
             // Draw
             Raylib.BeginDrawing();
-            drawer.Draw(session.BuildDrawList(), layout);
-            widgets.Draw(session.BuildWidgetDrawList(), layout.Origin);
+            drawer.Draw(scene, layout);
+            widgets.Draw(overlay, layout.Origin);
             if (last && screenshot is not null)
             {
                 saved = Screenshot.Save(screenshot);
             }
             Raylib.EndDrawing();
-            stats.EndFrame();
+            // Saving the picture is no frame's own work.
+            if (!(last && screenshot is not null))
+            {
+                stats.EndFrame();
+            }
             if (last)
             {
                 break;
             }
+            // Once the first frame is up, while the player takes in the start screen.
+            warmUp ??= FightWarmUp.Begin(session);
         }
 
         // De-Initialization
         //--------------------------------------------------------------------------------------
         stats.Report(session.Host.Log);
+        if (warmUp?.Fault is { } fault)
+        {
+            session.Host.Log.Debug($"The fight warm-up stopped early: {fault.Message}");
+        }
         if (screenshot is not null && frames != frameLimit)
         {
             Console.Error.WriteLine($"The window was closed after {frames} of {frameLimit} frames, before the screenshot was taken.");
