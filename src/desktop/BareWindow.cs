@@ -11,13 +11,14 @@ internal static class BareWindow
 {
     public static void OpenAndDrawAFrame()
     {
-        if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
+        if (DisplayProbe.WhyNoDisplay(out var probeConnection) is { } noDisplay)
         {
             throw new InvalidOperationException(noDisplay);
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowRun.WindowFlags);
         Raylib.InitWindow(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight, GameInfo.Title);
+        probeConnection?.Dispose();
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is there a display?).");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using RopePatrol.Platform.Ads;
 
 namespace RopePatrol.Desktop;
 
@@ -8,6 +9,7 @@ internal sealed record DesktopOptions
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const int DefaultScreenshotFrames = 60;
+    public const int DefaultSequences = 300;
 
     public const string Usage = """
         Usage: rope-patrol [options]
@@ -15,25 +17,36 @@ internal sealed record DesktopOptions
           --headless            run the game loop with no window (needs --frames or --script)
           --frames N            stop after N frames
           --level N             start at level N: moves the saved level to N (for designers)
-          --play                open line input at once, with no start screen; play on after a result
-          --autoplay            play each level's stored solution with a scripted finger (implies --play)
+          --autoplay            a scripted finger taps play, plays each level's stored solution and takes the plain reward
           --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
-          --check-levels        play every level's stored solution headless and report what fails
+          --check-levels        solve and lint every level headless and report what fails
+          --solve N             print level N's shortest win, the states explored and the losing first moves
+          --level-report        print a row per level: name, mechanics, moves of the shortest win, states, losing first moves
+          --chart PATH          with --level-report: also draw the difficulty curve as a PNG
+          --check-model         play every level's stored solution and seeded random lines in the real headless
+                                game and compare each move with the puzzle model (--level N: one level only;
+                                --seed N: the first line's seed, 1 unless said)
+          --sequences N         random lines per level for --check-model (default 300)
+          --analytics           print the analytics events waiting in the saved data, one JSON line each, and exit
           --demo                show the demo stage (every kind of shape) instead of a level
           --widgets             show the gallery of every widget kind, icon and interface animation
-          --script FILE         (with --headless) play the game from a script; prints the state as JSON
+          --show-ad KIND        show an ad (interstitial or rewarded) as soon as one loads, to judge its look
+          --script FILE         play the game from a script and print the state as JSON: headless with --headless,
+                                else in the window (then a --screenshot is taken at its end)
           --list-widgets        (with --headless) list the named widgets of the scene that is up, and exit
           --record FILE         write this session as a script (taps, drags, waits) to FILE
           --export-sounds DIR   write every sound and tune of the game to DIR as WAV files, exit
           --data-dir PATH       keep saved progress and the log in PATH (also ROPE_PATROL_DATA_DIR)
           --seed N              draw the session's random numbers from seed N (0 or more), to play one again
           --verbose             write the debug lines too (each rope drop's shared-point checks, the fight's phases)
-          --width N             window width in pixels (default 540)
-          --height N            window height in pixels (default 960)
+          --width N             window width in pixels (default 540, from 270; kept within the screen)
+          --height N            window height in pixels (default 960, from 480; kept within the screen)
           --version             print the version and exit
           --help                print this help and exit
 
-        F11 toggles fullscreen.
+        F11 toggles fullscreen. Esc (or the mouse's back button) closes an ad that is up (a rewarded
+        one closed early earns nothing), else the panel on top; with none open it opens the settings,
+        which hold the quit button. The window's size and place are kept for the next start.
         """;
 
     public bool ShowHelp { get; init; }
@@ -41,7 +54,6 @@ internal sealed record DesktopOptions
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public int? Level { get; init; }
-    public bool Play { get; init; }
     public bool Autoplay { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? DataDirectory { get; init; }
@@ -53,7 +65,16 @@ internal sealed record DesktopOptions
     public string? ScriptPath { get; init; }
     public bool ListWidgets { get; init; }
     public string? RecordPath { get; init; }
+    public int? Solve { get; init; }
+    public bool CheckModel { get; init; }
+    public bool LevelReport { get; init; }
+    public string? ChartPath { get; init; }
+    public int Sequences { get; init; } = DefaultSequences;
     public bool CheckLevels { get; init; }
+    public bool ListAnalytics { get; init; }
+    public AdKind? ShowAd { get; init; }
+    /// <summary>The command line set the window's size, so the remembered one is not used.</summary>
+    public bool SizeGiven { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
@@ -79,14 +100,14 @@ internal sealed record DesktopOptions
                 case "--headless":
                     options = options with { Headless = true };
                     break;
-                case "--play":
-                    options = options with { Play = true };
-                    break;
                 case "--autoplay":
-                    options = options with { Play = true, Autoplay = true };
+                    options = options with { Autoplay = true };
                     break;
                 case "--check-levels":
                     options = options with { CheckLevels = true };
+                    break;
+                case "--analytics":
+                    options = options with { ListAnalytics = true };
                     break;
                 case "--verbose":
                     options = options with { Verbose = true };
@@ -100,6 +121,20 @@ internal sealed record DesktopOptions
                 case "--list-widgets":
                     options = options with { ListWidgets = true };
                     break;
+                case "--level-report":
+                    options = options with { LevelReport = true };
+                    break;
+                case "--chart":
+                    var chart = Value();
+                    if (string.IsNullOrWhiteSpace(chart))
+                    {
+                        return (null, "--chart needs the path of the PNG to write.");
+                    }
+                    options = options with { ChartPath = chart };
+                    break;
+                case "--check-model":
+                    options = options with { CheckModel = true };
+                    break;
                 case "--script" or "--record":
                     var file = Value();
                     if (string.IsNullOrWhiteSpace(file))
@@ -108,18 +143,40 @@ internal sealed record DesktopOptions
                     }
                     options = arg == "--script" ? options with { ScriptPath = file } : options with { RecordPath = file };
                     break;
-                case "--frames" or "--width" or "--height" or "--level":
-                    if (!TryPositive(Value(), out var number))
+                case "--show-ad":
+                    var kind = Value();
+                    if (kind is not ("interstitial" or "rewarded"))
                     {
-                        return (null, $"{arg} needs a whole number above 0.");
+                        return (null, "--show-ad needs the kind of ad: interstitial or rewarded.");
+                    }
+                    options = options with { ShowAd = kind == "interstitial" ? AdKind.Interstitial : AdKind.Rewarded };
+                    break;
+                case "--frames" or "--level" or "--solve" or "--sequences":
+                    if (!TryWhole(Value(), 1, int.MaxValue, out var count))
+                    {
+                        return (null, Bounds(arg, 1, int.MaxValue));
                     }
                     options = arg switch
                     {
-                        "--frames" => options with { Frames = number },
-                        "--level" => options with { Level = number },
-                        "--width" => options with { Width = number },
-                        _ => options with { Height = number },
+                        "--frames" => options with { Frames = count },
+                        "--level" => options with { Level = count },
+                        "--solve" => options with { Solve = count },
+                        _ => options with { Sequences = count },
                     };
+                    break;
+                case "--width":
+                    if (!TryWhole(Value(), WindowSize.MinWidth, WindowSize.MaxSide, out var width))
+                    {
+                        return (null, Bounds(arg, WindowSize.MinWidth, WindowSize.MaxSide));
+                    }
+                    options = options with { Width = width, SizeGiven = true };
+                    break;
+                case "--height":
+                    if (!TryWhole(Value(), WindowSize.MinHeight, WindowSize.MaxSide, out var height))
+                    {
+                        return (null, Bounds(arg, WindowSize.MinHeight, WindowSize.MaxSide));
+                    }
+                    options = options with { Height = height, SizeGiven = true };
                     break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
@@ -156,13 +213,17 @@ internal sealed record DesktopOptions
                     return (null, $"Unknown option '{arg}'.");
             }
         }
+        if (options.ChartPath is not null && !options.LevelReport)
+        {
+            return (null, "--chart draws the curve of --level-report; give both.");
+        }
         if (options.Headless && options.ScreenshotPath is not null)
         {
             return (null, "--headless draws nothing, so it cannot take a --screenshot.");
         }
-        if ((options.ScriptPath is not null || options.ListWidgets) && !options.Headless)
+        if (options.ListWidgets && !options.Headless)
         {
-            return (null, $"{(options.ListWidgets ? "--list-widgets" : "--script")} runs with no window: add --headless.");
+            return (null, "--list-widgets runs with no window: add --headless.");
         }
         if (options.Headless && options.Frames is null && options.ScriptPath is null && !options.ListWidgets)
         {
@@ -171,6 +232,9 @@ internal sealed record DesktopOptions
         return (options, null);
     }
 
-    private static bool TryPositive(string? text, out int value) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+    private static bool TryWhole(string? text, int min, int max, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+
+    private static string Bounds(string option, int min, int max) =>
+        string.Create(CultureInfo.InvariantCulture, $"{option} needs a whole number from {min} to {max}.");
 }

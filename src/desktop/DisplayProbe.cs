@@ -8,10 +8,25 @@ namespace RopePatrol.Desktop;
 /// </summary>
 internal static class DisplayProbe
 {
-    /// <summary>Why no window can open here, or null when one can.</summary>
-    public static string? WhyNoDisplay()
+    /// <summary>
+    /// Why no window can open here, or null when one can. The connection the check made is kept
+    /// in <paramref name="held"/> until the window has its own: an X server with no client left
+    /// (a virtual screen's, by default) resets, and refuses the window's connection while it does.
+    /// </summary>
+    public static string? WhyNoDisplay(out IDisposable? held)
     {
-        using var display = DisplayWatch.Open(out var whyNot);
-        return display is null ? whyNot : display.WhyNoOpenGl();
+        held = null;
+        var display = DisplayWatch.Open(out var whyNot);
+        if (display is null)
+        {
+            return whyNot;
+        }
+        if (display.WhyNoOpenGl() is { } noOpenGl)
+        {
+            display.Dispose();
+            return noOpenGl;
+        }
+        held = display;
+        return null;
     }
 }

@@ -7,6 +7,10 @@ using RopePatrol.Game.Progression;
 using RopePatrol.Game.Scripting;
 using RopePatrol.Game.Stage.Checking;
 using RopePatrol.Game.Stage.Levels;
+using RopePatrol.Game.Services;
+using RopePatrol.Platform.Ads;
+using RopePatrol.Platform.Ads.Simulated;
+using RopePatrol.Platform.Analytics;
 using RopePatrol.Platform.Clock;
 using RopePatrol.Platform.Diagnostics;
 using RopePatrol.Platform.Frame;
@@ -32,10 +36,18 @@ internal sealed class GameSession : IGameDoors, IDisposable
     private ScriptRecorder? recorder;
     private Vector2 viewport = new(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
 
-    private GameSession(GameHost host, GameContent content, bool autoplays, ScriptRecorder? recorder)
+    // The analytics events' table in the store's file, when the store is on disk.
+    private readonly IDisposable? eventFile;
+
+    // The kind of ad to put up as soon as one has loaded, for a look at it; none once shown.
+    private AdKind? adToShow;
+
+    private GameSession(GameHost host, GameServices services, IDisposable? eventFile, GameContent content, bool autoplays, ScriptRecorder? recorder)
     {
         Host = host;
+        Services = services;
         Content = content;
+        this.eventFile = eventFile;
         this.autoplays = autoplays;
         this.recorder = recorder;
         using var running = host.Enter();
@@ -43,13 +55,14 @@ internal sealed class GameSession : IGameDoors, IDisposable
     }
 
     public GameHost Host { get; }
+    public GameServices Services { get; }
 
     /// <summary>The data files the session plays, with the sounds it plays them with.</summary>
     public GameContent Content { get; }
     public PointerInput Pointer => Host.System<PointerInput>();
 
     /// <summary>The scripted finger that plays the level in place of the mouse, when asked for.</summary>
-    public SolutionFinger? Autoplay { get; private set; }
+    public AutoplayFinger? Autoplay { get; private set; }
 
     /// <summary>
     /// A host on the player's saved progress: the store and the log file live in the data folder
@@ -71,10 +84,12 @@ internal sealed class GameSession : IGameDoors, IDisposable
         log.AddSink(new ConsoleLogSink(), shown);
         AddLogFile(log, DataFolder.LogPath(folder), shown);
         var store = OpenStore(DataFolder.StorePath(folder), log);
+        var events = OpenEventQueue(store, DataFolder.StorePath(folder), log);
         // Only the first start of a build makes the sounds; later starts read what it kept.
         var sounds = SoundCache.LoadOrMake(folder, log);
         if (content.GetAwaiter().GetResult() is not { } loaded)
         {
+            (events as IDisposable)?.Dispose();
             (store as IDisposable)?.Dispose();
             return null;
         }
@@ -83,6 +98,7 @@ internal sealed class GameSession : IGameDoors, IDisposable
         var host = new GameHost(store, seed, clock, log);
         log.Info($"Random seed {seed}");
         var played = loaded with { Sounds = sounds };
+        var services = GameServices.Local(host, played.Tables.Advertising, events);
         // The pointer joins the frame before the first scene wakes, so no press is lost.
         host.System<PointerInput>();
         if (textMeasurer is not null)
@@ -101,14 +117,12 @@ internal sealed class GameSession : IGameDoors, IDisposable
         }
         else
         {
-            if (options.Play)
-            {
-                // Until the screens exist, input opens with every level and a result leads to the next try.
-                host.System<PlayOn>();
-            }
-            GameStartup.Start(host, played, options.Level);
+            GameStartup.Start(host, played, options.Level, services);
         }
-        return new GameSession(host, played, options.Autoplay && !options.Demo && !options.Widgets, recorder);
+        return new GameSession(host, services, events as IDisposable, played, options.Autoplay && !options.Demo && !options.Widgets, recorder)
+        {
+            adToShow = options.ShowAd,
+        };
     }
 
     /// <summary>A recording that cannot be written is said at once; the game does not start without the record it was asked for.</summary>
@@ -127,21 +141,51 @@ internal sealed class GameSession : IGameDoors, IDisposable
     }
 
     /// <summary>
-    /// A data folder that cannot hold the saved progress (a file in its place, no rights) does not
-    /// stop the game: it plays on with progress kept in memory for this session, and says so.
+    /// The analytics events go in the store's own file. A store that already had to fall back to
+    /// memory has said so for both; a file the store could open but the events cannot is said once more.
+    /// </summary>
+    private static IEventOutbox OpenEventQueue(IKeyValueStore store, string path, Log log)
+    {
+        if (store is not SqliteStore { CannotSaveReason: null })
+        {
+            return new MemoryEventOutbox();
+        }
+        try
+        {
+            return SqliteEventOutbox.Open(path, log);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidDataException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            log.Error($"Analytics events cannot be kept at {path} ({failure.Message}); this session's events are kept in memory only.");
+            return new MemoryEventOutbox();
+        }
+    }
+
+    /// <summary>
+    /// A data folder or store file that cannot hold the saved progress (a file in the folder's place,
+    /// no rights, a read-only store) does not stop the game: it plays on with this session's
+    /// progress kept in memory, and says so.
     /// </summary>
     private static IKeyValueStore OpenStore(string path, Log log)
     {
         try
         {
-            return SqliteStore.OpenOrRecover(path, log);
+            var store = SqliteStore.OpenOrRecover(path, log);
+            if (store.CannotSaveReason is { } reason)
+            {
+                LogNotSaved(log, path, reason);
+            }
+            return store;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
-            log.Error($"Saved progress cannot be kept at {path} ({failure.Message}); this session's progress will not be saved. Choose a folder the game can write to with --data-dir or {DataFolder.EnvironmentVariable}.");
+            LogNotSaved(log, path, failure.Message);
             return new MemoryStore();
         }
     }
+
+    private static void LogNotSaved(Log log, string path, string reason) =>
+        log.Error($"Saved progress cannot be kept at {path} ({reason}); this session's progress will not be saved. Choose a folder the game can write to with --data-dir or {DataFolder.EnvironmentVariable}.");
 
     /// <summary>A log file that cannot be opened (a read-only folder, say) costs the file, not the game.</summary>
     private static void AddLogFile(Log log, string path, LogLevel shown)
@@ -165,8 +209,10 @@ internal sealed class GameSession : IGameDoors, IDisposable
         // The finger reads the stage before the step, between frames, as game code of this host.
         using var running = Host.Enter();
         FitViewport(viewportSize);
+        ShowAskedForAd();
         if (autoplays)
         {
+            CloseFinishedAd();
             FollowMap();
             var (down, at) = Autoplay!.Next(Host);
             FeedPointer(down, at);
@@ -186,6 +232,12 @@ internal sealed class GameSession : IGameDoors, IDisposable
         Pointer.Feed(down, at);
     }
 
+    public void PressBack()
+    {
+        recorder?.Back();
+        Host.System<BackInput>().Press();
+    }
+
     public void SetPaused(bool paused)
     {
         if (paused != Host.IsPaused)
@@ -193,6 +245,49 @@ internal sealed class GameSession : IGameDoors, IDisposable
             recorder?.Paused(paused);
         }
         Host.SetPaused(paused);
+    }
+
+    /// <summary>
+    /// The back button of a phone: closes the ad that is up, as the player chose, and says whether
+    /// there was one. A rewarded ad closed before its reward earns nothing.
+    /// </summary>
+    public bool CloseAd()
+    {
+        if (Services.AdNetwork is not SimulatedAdNetwork { Showing: { } shown })
+        {
+            return false;
+        }
+        recorder?.AdClosed();
+        shown.Close();
+        return true;
+    }
+
+    private void ShowAskedForAd()
+    {
+        if (adToShow is not { } kind || AdmodController.instance is not { } ads)
+        {
+            return;
+        }
+        if (kind == AdKind.Interstitial && ads.interstitial?.IsLoaded() == true)
+        {
+            ads.ShowInterstitial();
+            adToShow = null;
+        }
+        else if (kind == AdKind.Rewarded && ads.IsRewardedAdReady)
+        {
+            // Shown to be looked at: the reward it earns pays for nothing.
+            ads.ShowWitchCallback(null, null);
+            adToShow = null;
+        }
+    }
+
+    /// <summary>The scripted finger sits an advertisement out to its close button, then closes it and plays on.</summary>
+    private void CloseFinishedAd()
+    {
+        if (Services.AdNetwork is SimulatedAdNetwork { Showing: { CountdownDone: true } shown })
+        {
+            shown.Close();
+        }
     }
 
     /// <summary>A level opened since the last frame gets a finger of its own, with its own solution.</summary>
@@ -203,14 +298,14 @@ internal sealed class GameSession : IGameDoors, IDisposable
             return;
         }
         fingerMap = MapController.instance;
-        Autoplay = new SolutionFinger(Content.Levels[PlayedLevelIndex()].Solution);
+        Autoplay = new AutoplayFinger(Content.Levels[MapController.instance!.currentMap].Solution);
     }
 
     /// <summary>The index of the level on the stage now, or null where the scene holds no level (the demo, the widget gallery).</summary>
     public int? LevelOnStage()
     {
         using var running = Host.Enter();
-        return MapController.instance is null ? null : PlayedLevelIndex();
+        return MapController.instance?.currentMap;
     }
 
     /// <summary>What to draw for the frame just run; reading it changes nothing in the game.</summary>
@@ -228,6 +323,7 @@ internal sealed class GameSession : IGameDoors, IDisposable
         recorder?.Dispose();
         recorder = null;
         Host.Dispose();
+        eventFile?.Dispose();
     }
 
     /// <summary>The camera and the canvases see the game picture's size, so a click and a widget meet at the same pixel.</summary>
@@ -240,6 +336,4 @@ internal sealed class GameSession : IGameDoors, IDisposable
             camera.SetViewport(width, height);
         }
     }
-
-    private int PlayedLevelIndex() => Math.Clamp(MapController.instance!.currentMap, 0, Content.Levels.Count - 1);
 }

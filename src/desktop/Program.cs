@@ -23,39 +23,63 @@ if (options.ShowVersion)
     Console.WriteLine($"{GameInfo.Title} {version.Split('+')[0]}");
     return 0;
 }
+if (options.ListAnalytics)
+{
+    return AnalyticsListing.Run(options);
+}
 if (options.ExportSoundsDirectory is { } exportFolder)
 {
     return SoundExport.Run(exportFolder);
 }
 // A broken data file or a level that does not exist stops the game, with the file, field and fault.
 // The files are read beside the rest of the start: a window opens meanwhile, and shows only once they did.
-var contentLoad = Task.Run(() => (GameStartup.LoadContent(options.Level, out var loadError), loadError));
-var opensWindow = !options.Headless && !options.CheckLevels && options.ScriptPath is null && !options.ListWidgets;
-try
+var contentLoad = Task.Run(() => (GameStartup.LoadContent(options.Level ?? options.Solve, out var loadError), loadError));
+var opensWindow = !options.Headless && !options.CheckLevels && !options.LevelReport && !options.CheckModel && options.Solve is null;
+if (opensWindow)
 {
-    if (opensWindow)
+    try
     {
         return WindowRun.Run(options, contentLoad);
     }
-    var (content, contentError) = contentLoad.GetAwaiter().GetResult();
-    if (content is null)
+    catch (IOException failure) when (options.RecordPath is not null)
     {
-        Console.Error.WriteLine(contentError);
-        return 1;
+        return RecordingRefused(failure);
     }
-    if (options.CheckLevels)
-    {
-        return LevelCheckRun.Run(content);
-    }
-    if (options.ScriptPath is not null || options.ListWidgets)
-    {
-        return ScriptRun.Run(options, content);
-    }
-    return HeadlessRun.Run(options, content);
+}
+var (content, contentError) = contentLoad.GetAwaiter().GetResult();
+if (content is null)
+{
+    Console.Error.WriteLine(contentError);
+    return 1;
+}
+if (options.CheckLevels)
+{
+    return LevelCheckRun.Run(content);
+}
+if (options.LevelReport)
+{
+    return LevelReportRun.Run(content, options.ChartPath);
+}
+if (options.CheckModel)
+{
+    return ModelCheckRun.Run(content, options.Sequences, options.Seed ?? 1, options.Level);
+}
+if (options.Solve is { } solve)
+{
+    return SolveRun.Run(content, solve);
+}
+try
+{
+    return options.ScriptPath is not null || options.ListWidgets ? ScriptRun.Run(options, content) : HeadlessRun.Run(options, content);
 }
 catch (IOException failure) when (options.RecordPath is not null)
 {
-    // The recording asked for could not be opened: better no game than a session nobody can replay.
+    return RecordingRefused(failure);
+}
+
+// The recording asked for could not be opened: better no game than a session nobody can replay.
+static int RecordingRefused(IOException failure)
+{
     Console.Error.WriteLine(failure.Message);
     return 1;
 }

@@ -24,6 +24,9 @@ internal static class Screenshot
         // Whatever still waits in raylib's batch must reach the screen before it is read.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        // The framebuffer's alpha is what blending left there, not the picture's: a see-through
+        // widget would show as a hole in the file. The picture on screen is opaque, and so is the file.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (saved)

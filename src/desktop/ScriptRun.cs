@@ -15,32 +15,18 @@ internal static class ScriptRun
 
     public static int Run(DesktopOptions options, GameContent content)
     {
-        IReadOnlyList<IScriptCommand> commands = [];
-        var file = options.ScriptPath ?? "(no script)";
         try
         {
-            if (options.ScriptPath is { } path)
-            {
-                commands = ScriptParser.Parse(Read(path), path);
-            }
-            var leading = ScriptRunner.LeadingStageSetters(commands);
-            ScriptContext? context = null;
-            using var session = GameSession.Start(content, options, beforeScene: host =>
-            {
-                context = new ScriptContext(host, file, Console.Out);
-                for (var i = 0; i < leading; i++)
-                {
-                    commands[i].Run(context);
-                }
-            });
-            context!.Doors = session;
+            var plan = ScriptPlan.Read(options.ScriptPath);
+            using var session = GameSession.Start(content, options, beforeScene: plan.BeforeScene);
             if (options.ScriptPath is not null)
             {
-                ScriptRunner.Run(commands, context, leading);
+                plan.Play(session);
             }
             else
             {
-                context.Frames(1);
+                plan.Context!.Doors = session;
+                plan.Context.Frames(1);
             }
             if (options.ListWidgets)
             {
@@ -52,18 +38,6 @@ internal static class ScriptRun
         {
             Console.Error.WriteLine(fault.Message);
             return ScriptFailed;
-        }
-    }
-
-    private static string Read(string path)
-    {
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            throw new ScriptException(path, 0, $"cannot be read ({failure.Message})");
         }
     }
 

@@ -1,5 +1,6 @@
 using RopePatrol.Desktop.Interface;
 using RopePatrol.Game.Composition;
+using RopePatrol.Platform.Frame;
 
 namespace RopePatrol.Desktop;
 
@@ -14,12 +15,14 @@ namespace RopePatrol.Desktop;
 internal sealed class SessionStart
 {
     private readonly DesktopOptions options;
+    private readonly Action<GameHost>? beforeScene;
     private readonly Task<(GameContent? Content, string? Error)> content;
     private readonly Task<(GameSession? Session, InterfaceFont? Font)> work;
 
-    private SessionStart(DesktopOptions options, Task<(GameContent?, string?)> content)
+    private SessionStart(DesktopOptions options, Task<(GameContent?, string?)> content, Action<GameHost>? beforeScene)
     {
         this.options = options;
+        this.beforeScene = beforeScene;
         this.content = content;
         work = Task.Run(() =>
         {
@@ -30,7 +33,7 @@ internal sealed class SessionStart
             }
             try
             {
-                var session = GameSession.Start(ContentOnly(), options, font);
+                var session = GameSession.Start(ContentOnly(), options, font, beforeScene);
                 if (session is null)
                 {
                     font.Dispose();
@@ -45,7 +48,9 @@ internal sealed class SessionStart
         });
     }
 
-    public static SessionStart Begin(DesktopOptions options, Task<(GameContent? Content, string? Error)> content) => new(options, content);
+    /// <param name="beforeScene">What must hold before the first scene wakes (a script's clock).</param>
+    public static SessionStart Begin(DesktopOptions options, Task<(GameContent? Content, string? Error)> content, Action<GameHost>? beforeScene) =>
+        new(options, content, beforeScene);
 
     /// <summary>
     /// Waits for the session, on the thread that opened the window; null, with the reason, when
@@ -64,7 +69,7 @@ internal sealed class SessionStart
             return (null, null, error);
         }
         var fallback = new RaylibFallbackFont();
-        return (GameSession.Start(loaded, options, fallback), fallback, null);
+        return (GameSession.Start(loaded, options, fallback, beforeScene), fallback, null);
     }
 
     private async Task<GameContent?> ContentOnly() => (await content.ConfigureAwait(false)).Content;

@@ -6,11 +6,16 @@ using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
 using RopePatrol.Platform.Store;
+using RopePatrol.Platform.Tests.Store;
 
 namespace RopePatrol.Desktop.Tests;
 
+[Collection(OneHostAtATime)]
 public sealed class GameSessionTests : IDisposable
 {
+    /// <summary>The game's one-instance access points are shared by every host of the process, so sessions run one after another.</summary>
+    public const string OneHostAtATime = "one game host at a time";
+
     private readonly DirectoryInfo dataFolder = Directory.CreateTempSubdirectory("rope-patrol-session-");
 
     /// <summary>Loads the game scene again in its first frame, as the level flow does between levels.</summary>
@@ -88,6 +93,33 @@ public sealed class GameSessionTests : IDisposable
         finally
         {
             File.Delete(blocker);
+        }
+    }
+
+    [Fact]
+    public void A_store_that_can_be_read_but_not_written_is_found_at_start_and_play_goes_on_from_the_saved_level()
+    {
+        var store = DataFolder.StorePath(dataFolder.FullName);
+        using (var saved = SqliteStore.OpenOrRecover(store, new Log()))
+        {
+            saved.SetInt("Cash", 70);
+        }
+        // The designer's start level is the first write, before the first frame.
+        var (options, _) = DesktopOptions.Parse(["--headless", "--frames", "1", "--level", "3", "--autoplay", "--data-dir", dataFolder.FullName]);
+
+        using (new Immutable(store))
+        {
+            using var session = GameSession.Start(GameStartup.LoadContent(null, out _)!, options!);
+            for (var frame = 0; frame < 1800; frame++)
+            {
+                session.Update(1f / 60f, new Vector2(540f, 960f));
+            }
+
+            var error = Assert.Single(session.Host.Log.Entries, e => e.Level == LogLevel.Error);
+            Assert.Contains("this session's progress will not be saved", error.Text, StringComparison.Ordinal);
+            Assert.Contains(store, error.Text, StringComparison.Ordinal);
+            // The third level won and its reward taken: the session plays on from what was saved.
+            Assert.Equal((570, 3), (session.Host.Store.GetInt("Cash"), session.Host.Store.GetInt("CurrentMap")));
         }
     }
 }

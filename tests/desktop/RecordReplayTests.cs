@@ -17,16 +17,17 @@ public sealed class RecordReplayTests : IDisposable
     public void Moves_recorded_in_the_window_replay_headless_to_the_same_stored_state()
     {
         var script = In("session.txt");
-        var played = GameProcess.Run("--autoplay", "--seed", "5", "--record", script, "--screenshot", In("shot.png"), "--frames", "720", "--data-dir", In("window"));
+        var played = GameProcess.Run("--autoplay", "--seed", "5", "--record", script, "--screenshot", In("shot.png"), "--frames", "900", "--data-dir", In("window"));
         Assert.True(played.ExitCode == 0, played.Errors);
         File.WriteAllText(In("look.txt"), "quit\n");
         var kept = GameProcess.Run("--headless", "--script", In("look.txt"), "--data-dir", In("window"));
 
-        var replayed = GameProcess.Run("--headless", "--play", "--seed", "5", "--script", script, "--data-dir", In("replay"));
+        var replayed = GameProcess.Run("--headless", "--seed", "5", "--script", script, "--data-dir", In("replay"));
 
         Assert.True(replayed.ExitCode == 0, replayed.Errors);
         var lines = File.ReadAllLines(script);
         Assert.StartsWith("clock ", lines[1], StringComparison.Ordinal);
+        Assert.Contains("tap play", lines);
         Assert.Contains("drag A C", lines);
         Assert.True(StoreOf(kept.Output).GetProperty("CurrentMap").GetInt32() >= 1, kept.Output);
         Assert.Equal(StoreOf(kept.Output).ToString(), StoreOf(replayed.Output).ToString());

@@ -5,9 +5,10 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        if (DisplayProbe.WhyNoDisplay(out var connection) is { } reason)
         {
             Skip = reason;
         }
+        connection?.Dispose();
     }
 }

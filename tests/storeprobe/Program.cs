@@ -1,19 +1,22 @@
-using System.Globalization;
-using RopePatrol.Platform.Diagnostics;
-using RopePatrol.Platform.Store;
+using RopePatrol.StoreProbe;
 
-// Writes one integer and one text to a store, says so, then waits to be killed. The store is
-// never disposed: whatever survives the kill was on disk when the write returned.
-if (args.Length != 3)
+// A tool beside the tests, not a test project: the store tests start its "write" mode and kill
+// it; "kill-game" and "probe" put the real game through kills and hostile input and print figures.
+return args.FirstOrDefault() switch
 {
-    Console.Error.WriteLine("usage: RopePatrol.StoreProbe <store path> <key> <integer>");
+    "write" when args.Length == 4 => WriteAndWait.Run(args[1], args[2], args[3]),
+    "kill-game" => GameKillRun.Run(ToolOptions.Parse(args.Skip(1))),
+    "probe" => HostileProbe.Run(ToolOptions.Parse(args.Skip(1))),
+    _ => Usage(),
+};
+
+static int Usage()
+{
+    Console.Error.WriteLine("""
+        usage: RopePatrol.StoreProbe write <store path> <key> <integer>
+               RopePatrol.StoreProbe kill-game --game PATH [--kills N] [--workers N] [--seed N]
+               RopePatrol.StoreProbe probe --game PATH [--seed N] [--presses N]
+        PATH is the game's rope-patrol.dll (run with dotnet) or its executable.
+        """);
     return 2;
 }
-
-var store = SqliteStore.OpenOrRecover(args[0], new Log());
-store.SetInt(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
-store.SetString(args[1], args[2]);
-Console.Out.WriteLine("written");
-Console.Out.Flush();
-Thread.Sleep(Timeout.Infinite);
-return 0;

@@ -6,13 +6,12 @@ using static RopePatrol.Desktop.Drawing.RaylibConvert;
 
 namespace RopePatrol.Desktop.Drawing;
 
-/// <summary>Draws one whole frame: the bars round the game picture, the sky, the stage and the title.</summary>
+/// <summary>Draws the game picture of one frame: the bars round it, the sky and the stage; the interface goes over it.</summary>
 internal sealed class FrameDrawer : IDisposable
 {
     private static readonly Raylib_cs.Color BarColor = new(28, 36, 52, 255);
     private readonly SmoothedCanvas canvas = new();
     private readonly SceneDrawer scene = new();
-    private readonly TitleFont title = new();
 
     public void Draw(DrawList list, ViewportLayout layout)
     {
@@ -26,14 +25,11 @@ internal sealed class FrameDrawer : IDisposable
         canvas.End();
         Raylib.ClearBackground(BarColor);
         canvas.DrawOnto(layout);
-        var centre = new Vector2(layout.Origin.X + (layout.Size.X / 2f), layout.Origin.Y + (layout.Size.Y * 0.06f));
-        title.DrawCentred(GameInfo.Title, centre, layout.Size.Y * 0.055f);
     }
 
     public void Dispose()
     {
         scene.Dispose();
         canvas.Dispose();
-        title.Dispose();
     }
 }

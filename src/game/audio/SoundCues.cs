@@ -58,6 +58,9 @@ public static class SoundCues
         audio.PlaySound(won ? SoundName.Win : SoundName.Lose, audio.UISoundSource);
     }
 
+    /// <summary>A reward is taken: the collect click on the interface channel.</summary>
+    public static void ClaimPressed() => Audio()?.PlayCollectClick();
+
     // Read on every use: each scene load brings its own audio manager.
     private static AudioManager? Audio() => AudioManager.Instance;
 }

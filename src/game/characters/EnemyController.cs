@@ -15,6 +15,9 @@ public sealed class EnemyController : CharacterController
     private const float ArrivalDistance = 1.5f;
     private const float DeathLingerSeconds = 2f;
 
+    /// <summary>True from this robber's fall, as the first of a won fight, until it stands up as a cop.</summary>
+    public bool IsTurningCop { get; private set; }
+
     protected override void Awake()
     {
         base.Awake();
@@ -51,6 +54,7 @@ public sealed class EnemyController : CharacterController
         if (stage.CanAddCop)
         {
             stage.CanAddCop = false;
+            IsTurningCop = true;
             StartRoutine(interactionDelayOnDeath());
         }
         else

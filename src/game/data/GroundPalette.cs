@@ -8,6 +8,9 @@ public sealed record GroundPalette(string Inside, string Outside)
 {
     public const int PairsPerCycle = 5;
 
+    /// <summary>The looks the pairs give: each pair as it is, then each with inside and outside swapped.</summary>
+    public const int Looks = 2 * PairsPerCycle;
+
     public Color InsideColor => ParseHex(Inside);
     public Color OutsideColor => ParseHex(Outside);
 

@@ -22,7 +22,7 @@ public static class GameStartup
         {
             content = GameContent.LoadShipped();
         }
-        catch (Exception failure) when (failure is LevelFileException or InvalidDataException or IOException)
+        catch (Exception failure) when (failure is LevelFileException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             error = failure.Message;
             return null;
@@ -50,13 +50,13 @@ public static class GameStartup
     }
 
     /// <summary>Opens the game scene; a designer's start level (counted from 1) is saved first, as if the player had reached it.</summary>
-    public static void Start(GameHost host, GameContent content, int? startLevel = null)
+    public static void Start(GameHost host, GameContent content, int? startLevel = null, GameServices? services = null)
     {
         if (startLevel is { } level)
         {
             host.Store.SetInt(SaveKeys.CurrentMap, level - 1);
         }
-        GameScene.Register(host, content);
+        GameScene.Register(host, content, services);
         SceneController.RegisterSceneLoaded(host.Scenes);
         host.Scenes.LoadScene(AllSceneName.Test);
     }

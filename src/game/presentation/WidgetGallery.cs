@@ -1,5 +1,6 @@
 using System.Numerics;
 using RopePatrol.Game.Interface.Art;
+using RopePatrol.Game.Services;
 using RopePatrol.Platform.Mathematics;
 using RopePatrol.Platform.Scenes;
 using RopePatrol.Platform.Widgets;
@@ -11,14 +12,15 @@ namespace RopePatrol.Game.Presentation;
 /// One screen with every kind of widget, every icon and every looping animation running, to
 /// judge the interface's look in one picture: icons (the coin spins, the star double-pops,
 /// the gift shakes, the hand bobs), glossy buttons (one pulsing, one dimmed, one with the
-/// advertisement badge), a panel with a header and fitted text, bars that drain and fill
-/// with their colours, the three fill shapes, and texts with outline, shadow and typing.
+/// advertisement badge waiting for an ad), a panel with a header and fitted text, bars that
+/// drain and fill with their colours, the three fill shapes, and texts with outline, shadow
+/// and typing.
 /// </summary>
 public static class WidgetGallery
 {
     public const string SceneName = "Widgets";
 
-    private static readonly Color Ink = new(0.08f, 0.13f, 0.3f, 0.9f);
+    private static readonly Color Ink = InterfaceParts.Ink;
 
     public static void Build(Scene scene)
     {
@@ -72,9 +74,8 @@ public static class WidgetGallery
         play.SceneObject.AddComponent(new UIAnimations { isScalingUpAndDown = true, scaleUpBigDur = 0.5f, scaleDownToDesiredScaleDur = 0.5f, scaleOffset = 0.92f });
         GlossyButton(root, "shop", UiSprites.ButtonBlue, "SHOP", new Vector2(0f, -890f));
         var x10 = GlossyButton(root, "x10", UiSprites.ButtonYellow, "x10", new Vector2(340f, -890f));
-        var badge = WidgetFactory.CreateImage(x10.Transform, "AdBadge", Icons.AdBadge);
-        badge.RectTransform.Place(new Vector2(1f, 1f), Fit(Icons.AdBadge.Size, 84f), new Vector2(10f, 14f), new Vector2(0.7f, 0.6f));
-        badge.RaycastTarget = false;
+        // The gallery has no advertising controller, so the badge shows its waiting look: greyed, with a spinner.
+        RewardedAdBadge.AddTo(x10);
         GlossyButton(root, "retry", UiSprites.ButtonRed, "RETRY", new Vector2(-340f, -1050f));
         GlossyButton(root, "locked", UiSprites.ButtonGreen, "LOCKED", new Vector2(0f, -1050f)).Interactable = false;
         GlossyButton(root, "later", UiSprites.ButtonGrey, "LATER", new Vector2(340f, -1050f));
@@ -82,16 +83,8 @@ public static class WidgetGallery
 
     private static Button GlossyButton(Transform root, string name, Sprite sprite, string label, Vector2 at)
     {
-        var button = WidgetFactory.CreateButton(root, name, sprite, scriptName: name);
-        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(300f, 130f), at, new Vector2(0.5f, 0.5f));
-        button.SceneObject.AddComponent<ButtonController>();
-        var text = WidgetFactory.CreateText(button.Transform, "Label", label, 58f);
-        text.RectTransform.Stretch(14f);
-        text.BestFit = true;
-        text.MinSize = 24f;
-        text.Effect = TextEffect.Shadow;
-        text.EffectColor = Ink;
-        text.EffectDistance = new Vector2(0f, -5f);
+        var button = InterfaceParts.LabelButton(root, name, sprite, label);
+        button.GetComponent<RectTransform>()!.At(new Vector2(0.5f, 1f), new Vector2(300f, 130f), at);
         return button;
     }
 
@@ -161,14 +154,10 @@ public static class WidgetGallery
 
     private static Text Caption(Transform parent, string name, string content, Vector2 at, Vector2 size, float fontSize)
     {
-        var text = WidgetFactory.CreateText(parent, name, content, fontSize);
-        text.RectTransform.Place(new Vector2(0.5f, 1f), size, at, new Vector2(0.5f, 0.5f));
-        text.Effect = TextEffect.Outline;
-        text.EffectColor = Ink;
-        text.EffectDistance = new Vector2(6f, 6f);
+        var text = InterfaceParts.Caption(parent, name, content, fontSize);
+        text.RectTransform.At(new Vector2(0.5f, 1f), size, at);
         return text;
     }
 
-    /// <summary>A sprite's size scaled to fit a square of <paramref name="side"/> units, its shape kept.</summary>
-    private static Vector2 Fit(Vector2 size, float side) => size * (side / MathF.Max(size.X, size.Y));
+    private static Vector2 Fit(Vector2 size, float side) => InterfaceParts.Fit(size, side);
 }

@@ -1,6 +1,7 @@
 using RopePatrol.Game.Data;
 using RopePatrol.Game.Frame;
 using RopePatrol.Game.Save;
+using RopePatrol.Game.Services;
 using RopePatrol.Game.Stage.Building;
 using RopePatrol.Platform.Mathematics;
 using RopePatrol.Platform.Rendering;
@@ -25,12 +26,13 @@ public sealed class MapController : SelfRegisteringComponent<MapController>
     protected override void Awake()
     {
         instance = this;
-        // Only a damaged save holds a level below 0; it plays as the first level instead of
-        // picking a ground colour from before the start of the palettes.
-        currentMap = Math.Max(PrefsManager.Level, 0);
-        var k = currentMap % GroundPalette.PairsPerCycle;
-        // Every five levels the two grounds swap colours, so the look repeats only every ten.
-        if (currentMap % 10 > 4)
+        // Only a damaged save (or a shorter level list) holds a level outside the maps; it plays
+        // as the nearest one, in its look as well as its stage.
+        currentMap = Math.Clamp(PrefsManager.Level, 0, Math.Max(maps.Length - 1, 0));
+        var look = GroundLook();
+        var k = look % GroundPalette.PairsPerCycle;
+        // Every five looks the two grounds swap colours, so ten looks come of five pairs.
+        if (look % GroundPalette.Looks >= GroundPalette.PairsPerCycle)
         {
             insideGroundMat.Color = colorsOutside[k];
             outsideGroundMat.Color = colorsInside[k];
@@ -42,20 +44,28 @@ public sealed class MapController : SelfRegisteringComponent<MapController>
         }
         if (!isTest)
         {
-            var map = maps[Math.Clamp(currentMap, 0, maps.Length - 1)];
+            var map = maps[currentMap];
             map.GetComponent<LevelMap>()?.EnsureBuilt();
             map.SetActive(true);
         }
     }
 
-    /// <summary>Stores the next level, back to the first after the last; the new map shows at the next scene load.</summary>
+    // The level's own choice of look; a level without one takes its place in the set, so the look changes from level to level.
+    private int GroundLook()
+    {
+        var chosen = isTest || maps.Length == 0 ? null : maps[currentMap].GetComponent<LevelMap>()?.Level.Palette;
+        return chosen ?? currentMap % GroundPalette.Looks;
+    }
+
+    /// <summary>
+    /// Reports the level just finished as complete, then stores the next level, back to the first
+    /// after the last; the new map shows at the next scene load.
+    /// </summary>
     public void NextMap()
     {
-        var next = currentMap + 1;
+        Analytics.instance!.Send_Event_Complete_Level(PrefsManager.Level);
+        // One write of the final value: a game stopped in between must never keep a level past the last.
+        var next = currentMap >= maps.Length - 1 ? 0 : currentMap + 1;
         Host.Store.SetInt(SaveKeys.CurrentMap, next);
-        if (currentMap >= maps.Length - 1)
-        {
-            Host.Store.SetInt(SaveKeys.CurrentMap, 0);
-        }
     }
 }

@@ -77,6 +77,16 @@ public sealed record ClockCommand(int Line, DateTime? LocalTime, TimeSpan Shift)
     public void Run(ScriptContext context) => context.SetClock(LocalTime, Shift);
 }
 
+/// <summary>A press of the back key and the frame that sees it.</summary>
+public sealed record BackCommand(int Line) : IScriptCommand
+{
+    public void Run(ScriptContext context)
+    {
+        context.Doors.PressBack();
+        context.Frames(1);
+    }
+}
+
 /// <summary>The app going to the background (true) or coming back.</summary>
 public sealed record PauseCommand(int Line, bool Paused) : IScriptCommand
 {

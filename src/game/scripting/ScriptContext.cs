@@ -1,5 +1,6 @@
 using System.Numerics;
 using RopePatrol.Game.Stage;
+using RopePatrol.Platform.Ads.Simulated;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Widgets;
@@ -27,6 +28,11 @@ public sealed class ScriptContext
         this.file = file;
         this.output = output;
         host.Log.AddSink(warnings);
+        // A script plays out the same way every time: each frame waits for the ad events it raised.
+        if (host.TryGetSystem<SimulatedAdNetwork>(out var network))
+        {
+            network.Lockstep = true;
+        }
     }
 
     public GameHost Host { get; }
@@ -78,6 +84,14 @@ public sealed class ScriptContext
         return new Vector2(screen.X, screen.Y);
     }
 
+    /// <summary>The game's own advertising network, whose outcomes a script may choose.</summary>
+    public SimulatedAdNetwork AdNetwork(IScriptCommand command) =>
+        Host.TryGetSystem<SimulatedAdNetwork>(out var network) ? network : throw Fault(command, "the game has no advertising network");
+
+    /// <summary>The full-screen ad on screen now.</summary>
+    public ShownAd ShownAd(IScriptCommand command) =>
+        AdNetwork(command).Showing ?? throw Fault(command, "no advertisement is on screen");
+
     public void SetClock(DateTime? localTime, TimeSpan shift)
     {
         var clock = Host.Clock;
@@ -100,6 +114,11 @@ public sealed class ScriptContext
         if (!Host.IsPaused)
         {
             Doors.RunFrame(StepSeconds);
+        }
+        // The game's own quit button ends the script as it ends the game.
+        if (Host.TryGetSystem<AppLifetime>(out var app) && app.QuitRequested)
+        {
+            Quitting = true;
         }
         if (clockSet)
         {

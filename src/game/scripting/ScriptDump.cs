@@ -1,4 +1,7 @@
 using System.Text.Json;
+using RopePatrol.Platform.Ads;
+using RopePatrol.Platform.Ads.Simulated;
+using RopePatrol.Platform.Analytics;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Widgets;
 
@@ -7,7 +10,8 @@ namespace RopePatrol.Game.Scripting;
 /// <summary>
 /// The state a script's reader needs, as one JSON object on one line: every stored key with
 /// its value, the names of the named widgets and panels shown, the texts shown, and the log's
-/// warnings and errors since the last dump.
+/// warnings and errors since the last dump, then the analytics events sent since the start and
+/// the kind of advertisement on screen, if any.
 /// </summary>
 public static class ScriptDump
 {
@@ -58,8 +62,32 @@ public static class ScriptDump
                 json.WriteStringValue(line);
             }
             json.WriteEndArray();
+            json.WriteStartArray("events");
+            foreach (var sent in SentEvents(host))
+            {
+                json.WriteStringValue(sent);
+            }
+            json.WriteEndArray();
+            if (ShownAdKind(host) is { } ad)
+            {
+                json.WriteString("ad", ad);
+            }
+            else
+            {
+                json.WriteNull("ad");
+            }
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
+
+    /// <summary>The analytics events sent since the start, as "complete level 3".</summary>
+    private static IEnumerable<string> SentEvents(GameHost host) =>
+        host.Slots.Get<EventRecorder>()?.AnalyticsTexts ?? [];
+
+    /// <summary>"interstitial" or "rewarded" while such an ad is on screen, else none.</summary>
+    private static string? ShownAdKind(GameHost host) =>
+        host.TryGetSystem<SimulatedAdNetwork>(out var network) && network.Showing is { } shown
+            ? shown.Kind == AdKind.Rewarded ? "rewarded" : "interstitial"
+            : null;
 }

@@ -45,8 +45,11 @@ public static class ScriptParser
             "move" => new PointerCommand(at.Line, true, Point(at, words)),
             "release" => new PointerCommand(at.Line, false, Point(at, words)),
             "clock" => Clock(at, One(at, words)),
+            "back" => None(at, words, new BackCommand(at.Line)),
             "pause" => None(at, words, new PauseCommand(at.Line, true)),
             "resume" => None(at, words, new PauseCommand(at.Line, false)),
+            "ads" => Ads(at, words),
+            "ad" => Ad(at, words),
             "dump" => None(at, words, new DumpCommand(at.Line)),
             "quit" => None(at, words, new QuitCommand(at.Line)),
             _ => throw at.Fault($"unknown command '{words[0]}'" + (args.Length > 0 ? $" (with {args.Length} argument{(args.Length == 1 ? "" : "s")})" : string.Empty)),
@@ -64,6 +67,31 @@ public static class ScriptParser
         var (from, to) = Two(at, words);
         return new DragCommand(at.Line, from, to);
     }
+
+    /// <summary><c>ads fill on|off</c>, <c>ads latency SECONDS</c>, <c>ads fail-next load|show</c>.</summary>
+    private static IScriptCommand Ads(Place at, string[] words)
+    {
+        var (setting, value) = Two(at, words);
+        return (setting, value) switch
+        {
+            ("fill", "on" or "off") => new AdsFillCommand(at.Line, value == "on"),
+            ("latency", _) => new AdsLatencyCommand(at.Line, Seconds(at, value)),
+            ("fail-next", "load" or "show") => new AdsFailNextCommand(at.Line, value == "show"),
+            ("fill", _) => throw at.Fault($"'ads fill' takes on or off, not '{value}'"),
+            ("fail-next", _) => throw at.Fault($"'ads fail-next' takes load or show, not '{value}'"),
+            _ => throw at.Fault($"'ads' sets fill, latency or fail-next, not '{setting}'"),
+        };
+    }
+
+    /// <summary><c>ad watch</c>, <c>ad close</c>, <c>ad double-reward</c>, <c>ad reward-after-close</c>.</summary>
+    private static IScriptCommand Ad(Place at, string[] words) => One(at, words) switch
+    {
+        "watch" => new AdWatchCommand(at.Line),
+        "close" => new AdCloseCommand(at.Line),
+        "double-reward" => new AdDoubleRewardCommand(at.Line),
+        "reward-after-close" => new AdRewardAfterCloseCommand(at.Line),
+        var other => throw at.Fault($"'ad' takes watch, close, double-reward or reward-after-close, not '{other}'"),
+    };
 
     private static IScriptCommand None(Place at, string[] words, IScriptCommand command) =>
         words.Length == 1 ? command : throw at.Fault($"'{words[0]}' takes no argument");

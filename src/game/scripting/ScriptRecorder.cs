@@ -34,7 +34,7 @@ public sealed class ScriptRecorder : IDisposable
     {
         this.writer = writer;
         this.host = host;
-        Write("# A Rope Patrol session written by --record; play it back with --headless --script FILE (and the options it ran with, such as --play).");
+        Write("# A Rope Patrol session written by --record; play it back with --headless --script FILE (and the options it ran with, such as --seed).");
         Write($"clock {host.Clock.LocalNow.ToString("yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture)}");
     }
 
@@ -66,6 +66,22 @@ public sealed class ScriptRecorder : IDisposable
     {
         WriteWait();
         Write(paused ? "pause" : "resume");
+        lastCommandAt = now;
+    }
+
+    /// <summary>The back key, pressed with no ad up.</summary>
+    public void Back()
+    {
+        WriteWait();
+        Write("back");
+        lastCommandAt = now;
+    }
+
+    /// <summary>The player closed the ad that was up by the back button, not its close button.</summary>
+    public void AdClosed()
+    {
+        WriteWait();
+        Write("ad close");
         lastCommandAt = now;
     }
 

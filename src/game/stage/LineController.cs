@@ -30,9 +30,6 @@ public sealed class LineController : Component
 
     private const float RopeScale = 3f;
 
-    /// <summary>How much longer than the line its collider is: a quarter at each end.</summary>
-    private const float ColliderOverhang = 0.5f;
-
     public Polyline line = null!;
     public Camera cam = null!;
     public LayerMask circleLayer;
@@ -274,11 +271,7 @@ public sealed class LineController : Component
             colliderTransform.LocalScale = Vector3.Zero;
             return;
         }
-        colliderTransform.Position = (a + b) / 2f;
-        colliderTransform.Rotation = Transform.LookRotation(a - b, Vector3.UnitZ);
-        var euler = colliderTransform.EulerAngles;
-        colliderTransform.EulerAngles = new Vector3(euler.X, euler.Y, 0);
-        colliderTransform.LocalScale = new Vector3(1, 1, Vector3.Distance(a, b) + ColliderOverhang);
+        RopeCollider.LayAlong(colliderTransform, a, b);
         if (!starting)
         {
             TurnbaseFightController.instance!.CheckAfterFinishDrawingLine();

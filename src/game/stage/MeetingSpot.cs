@@ -25,7 +25,8 @@ internal static class MeetingSpot
         return PointAlong(shortest, shortestLength / 2f);
     }
 
-    private static Vector3 PointAlong(Vector3[] corners, float distance)
+    /// <summary>The point <paramref name="distance"/> along a way of corners; its end when the way is shorter.</summary>
+    public static Vector3 PointAlong(Vector3[] corners, float distance)
     {
         for (var i = 1; i < corners.Length; i++)
         {

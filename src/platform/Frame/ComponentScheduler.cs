@@ -50,17 +50,18 @@ internal sealed class ComponentScheduler
             return;
         }
         // Components made during these Starts wait for the next frame, as if made in an Update.
-        var due = startQueue.ToArray();
+        var count = startQueue.Count;
+        EnsureSnapshot(count);
+        startQueue.CopyTo(snapshot);
         startQueue.Clear();
-        foreach (var component in due)
+        for (var i = 0; i < count; i++)
         {
+            var component = snapshot[i];
+            snapshot[i] = null!;
+            // One switched off before its first frame leaves the queue: switching it on marks it again.
             if (component.IsActiveAndEnabled)
             {
                 component.RunStart();
-            }
-            else
-            {
-                MarkForStart(component);
             }
         }
     }
@@ -68,10 +69,7 @@ internal sealed class ComponentScheduler
     public void RunUpdates(bool late)
     {
         var count = live.Count;
-        if (snapshot.Length < count)
-        {
-            snapshot = new Component[Math.Max(count, snapshot.Length * 2)];
-        }
+        EnsureSnapshot(count);
         live.CopyTo(snapshot);
         for (var i = 0; i < count; i++)
         {
@@ -89,6 +87,14 @@ internal sealed class ComponentScheduler
             {
                 component.RunUpdate();
             }
+        }
+    }
+
+    private void EnsureSnapshot(int count)
+    {
+        if (snapshot.Length < count)
+        {
+            snapshot = new Component[Math.Max(count, snapshot.Length * 2)];
         }
     }
 }

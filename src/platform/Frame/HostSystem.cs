@@ -21,6 +21,7 @@ public abstract class HostSystem
 /// <summary>Where the host's own systems sit in the frame, so that new ones can slot in between.</summary>
 public static class SystemOrder
 {
+    public const int MainThreadWork = -200;
     public const int Input = -100;
     public const int Navigation = 100;
     public const int Physics = 200;
@@ -29,4 +30,5 @@ public static class SystemOrder
     public const int Tweens = 500;
     public const int Particles = 600;
     public const int Audio = 700;
+    public const int Advertising = 800;
 }

@@ -13,8 +13,8 @@ internal sealed class GridPathQuery(NavGrid grid)
     public void Run(Vector3 from, Vector3 to, NavMeshPath path, float snapDistance, float verticalReach)
     {
         var start = Flat(from);
-        var startCell = NearestWalkable(start, snapDistance);
-        if (startCell < 0 || !(MathF.Abs(from.Y - grid.Height[startCell]) <= verticalReach))
+        var startCell = StartCell(from, snapDistance, verticalReach);
+        if (startCell < 0)
         {
             path.Begin(NavMeshPathStatus.PathInvalid);
             return;
@@ -24,7 +24,7 @@ internal sealed class GridPathQuery(NavGrid grid)
         var end = Flat(to);
         var endCell = NearestWalkable(end, snapDistance);
         var status = NavMeshPathStatus.PathComplete;
-        if (endCell >= 0 && grid.Region[endCell] == region)
+        if (IsInRegion(endCell, region))
         {
             end = OnCell(end, endCell);
         }
@@ -52,6 +52,22 @@ internal sealed class GridPathQuery(NavGrid grid)
         }
         smoother.Write(search.CellPath, count, start, end, path);
     }
+
+    /// <summary>
+    /// The cells <see cref="Run"/> starts and ends on: the start is -1 when it lies too far off
+    /// the walkable area or too far above or below it, the end -1 when it lies too far off.
+    /// The path is complete exactly when both are cells of one region.
+    /// </summary>
+    public (int Start, int End) EndCells(Vector3 from, Vector3 to, float snapDistance, float verticalReach) =>
+        (StartCell(from, snapDistance, verticalReach), NearestWalkable(Flat(to), snapDistance));
+
+    private int StartCell(Vector3 from, float snapDistance, float verticalReach)
+    {
+        var cell = NearestWalkable(Flat(from), snapDistance);
+        return cell >= 0 && MathF.Abs(from.Y - grid.Height[cell]) <= verticalReach ? cell : -1;
+    }
+
+    private bool IsInRegion(int cell, int region) => cell >= 0 && grid.Region[cell] == region;
 
     public bool IsWalkable(Vector3 point)
     {

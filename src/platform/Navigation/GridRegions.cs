@@ -8,19 +8,50 @@ namespace RopePatrol.Platform.Navigation;
 internal sealed class GridRegions(NavGrid grid)
 {
     private readonly int[] queue = new int[grid.Count];
+    private int labels;
+    private bool complete;
 
+    /// <summary>Numbers every piece of the walkable area afresh.</summary>
     public void Label()
     {
+        Forget();
+        LabelRest();
+    }
+
+    /// <summary>Drops every number, so that pieces are numbered only as they are asked about.</summary>
+    public void Forget()
+    {
+        Array.Clear(grid.Region);
+        labels = 0;
+        complete = false;
+    }
+
+    /// <summary>The number of the piece a walkable cell belongs to, numbering that piece first if need be.</summary>
+    public int LabelOf(int cell)
+    {
+        if (grid.Region[cell] == 0)
+        {
+            Flood(cell, ++labels);
+        }
+        return grid.Region[cell];
+    }
+
+    /// <summary>Numbers the pieces not yet asked about, so that every walkable cell has its number.</summary>
+    public void LabelRest()
+    {
+        if (complete)
+        {
+            return;
+        }
         var region = grid.Region;
-        Array.Clear(region);
-        var next = 0;
         for (var seed = 0; seed < grid.Count; seed++)
         {
             if (grid.Walkable[seed] && region[seed] == 0)
             {
-                Flood(seed, ++next);
+                Flood(seed, ++labels);
             }
         }
+        complete = true;
     }
 
     // Diagonal steps may not cut a blocked corner, so the four straight neighbours connect

@@ -81,6 +81,18 @@ internal static class GridStamp
     /// </summary>
     public static void Obstacle(NavGrid grid, BoxShape box, float radius, float agentHeight, bool[] layer)
     {
+        var cells = Scratch ??= [];
+        cells.Clear();
+        BlockedCells(grid, box, radius, agentHeight, cells);
+        foreach (var cell in cells)
+        {
+            layer[cell] = false;
+        }
+    }
+
+    /// <summary>The cells of ground that a box blocks, as <see cref="Obstacle"/> clears them.</summary>
+    public static void BlockedCells(NavGrid grid, BoxShape box, float radius, float agentHeight, List<int> cells)
+    {
         if (!box.HasVolume)
         {
             return;
@@ -95,11 +107,15 @@ internal static class GridStamp
             {
                 var i = grid.Index(x, z);
                 var ground = grid.Height[i];
-                if (layer[i] && top >= ground && bottom <= ground + agentHeight && footprint.Contains(grid.Center(i), radius))
+                if (top >= ground && bottom <= ground + agentHeight && footprint.Contains(grid.Center(i), radius))
                 {
-                    layer[i] = false;
+                    cells.Add(i);
                 }
             }
         }
     }
+
+    // One list per thread, so stamping allocates nothing once warm.
+    [ThreadStatic]
+    private static List<int>? Scratch;
 }

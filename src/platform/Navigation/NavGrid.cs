@@ -23,6 +23,23 @@ internal sealed class NavGrid
         Array.Fill(Height, float.NegativeInfinity);
     }
 
+    // A grid over the same ground and fixed walls with carving layers of its own.
+    private NavGrid(NavGrid shared)
+    {
+        Origin = shared.Origin;
+        CellSize = shared.CellSize;
+        Width = shared.Width;
+        Depth = shared.Depth;
+        Height = shared.Height;
+        Ground = shared.Ground;
+        Fixed = shared.Fixed;
+        Walkable = new bool[Count];
+        Region = new int[Count];
+    }
+
+    /// <summary>The same ground and fixed walls, read-only and shared, with its own carved and region layers.</summary>
+    public NavGrid WithOwnCarving() => new(this);
+
     /// <summary>World (x, z) of the corner of cell (0, 0).</summary>
     public Vector2 Origin { get; }
     public float CellSize { get; }

@@ -143,6 +143,10 @@ public sealed class NavMeshAgent : Component
         {
             FindPath();
         }
+        else if (WasPushed)
+        {
+            SkipCornersInView();
+        }
         WasPushed = false;
         var left = RemainingDistance - StoppingDistance;
         if (!HasPath || IsStopped || left <= ArrivedSlack)
@@ -174,6 +178,22 @@ public sealed class NavMeshAgent : Component
         pathVersion = pathSurface?.Version ?? 0;
         nextCorner = 0;
     }
+
+    // A push may carry an agent past the corner it was making for, or hold it just short of it,
+    // so that two agents making for one corner from either side would shove each other for good.
+    // One that can already see the corner after, or stands within its own width of the corner,
+    // counts the corner as turned and goes on.
+    private void SkipCornersInView()
+    {
+        while (nextCorner + 1 < path.CornerCount
+            && (FlatDistance(Transform.Position, path.GetCorner(nextCorner)) <= Radius
+                || pathSurface!.IsClear(Transform.Position, path.GetCorner(nextCorner + 1))))
+        {
+            nextCorner++;
+        }
+    }
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
     private bool CanSeeNextCorner() => nextCorner >= path.CornerCount || pathSurface!.IsClear(Transform.Position, path.GetCorner(nextCorner));
 

@@ -122,6 +122,14 @@ public sealed class NavMeshSurface : Component
         }
     }
 
+    /// <summary>
+    /// A copy of the built surface on which other obstacles can be tried out in place of the
+    /// host's, leaving the surface and the host as they are.
+    /// </summary>
+    public NavMeshWhatIf WhatIf() => grid is null
+        ? throw new InvalidOperationException($"NavMeshSurface '{Name}' is not built yet, so there is nothing to try obstacles on.")
+        : new NavMeshWhatIf(grid.WithOwnCarving(), AgentRadius, AgentHeight, SnapDistance);
+
     private void Carve()
     {
         var built = grid!;

@@ -21,6 +21,13 @@ public sealed class Camera : Component
     [CloneField] private int pixelWidth = 540;
     [CloneField] private int pixelHeight = 960;
 
+    /// <summary>
+    /// The layers this camera draws: a renderer, line or effect is seen when its own object's
+    /// layer is in the mask. A second camera can so show a model the main one never draws.
+    /// </summary>
+    [field: CloneField]
+    public LayerMask CullingMask { get; set; } = LayerMask.Everything;
+
     /// <summary>Vertical field of view in degrees, between 1 and 179.</summary>
     public float FieldOfView
     {

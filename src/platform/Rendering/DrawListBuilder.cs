@@ -1,5 +1,6 @@
 using System.Numerics;
 using RopePatrol.Platform.Frame;
+using RopePatrol.Platform.Scenes;
 
 namespace RopePatrol.Platform.Rendering;
 
@@ -39,14 +40,15 @@ public sealed class DrawListBuilder
         list.ViewportWidth = camera.PixelWidth;
         list.ViewportHeight = camera.PixelHeight;
 
+        var mask = camera.CullingMask;
         if (host.TryGetSystem<RendererRegistry>(out var registry))
         {
-            AddMeshes(list, registry, lighting, view);
-            AddLines(list, registry);
+            AddMeshes(list, registry, lighting, view, mask);
+            AddLines(list, registry, mask);
         }
         if (host.TryGetSystem<ParticleSimulation>(out var particles))
         {
-            AddParticles(list, particles, view);
+            AddParticles(list, particles, view, mask);
         }
         SortFarFirst(list.Transparent, FarMeshFirst);
         SortFarFirst(list.Particles, FarParticleFirst);
@@ -63,13 +65,13 @@ public sealed class DrawListBuilder
 
     private static float DepthOf(Vector3 world, Matrix4x4 view) => -Vector3.Transform(world, view).Z;
 
-    private static void AddMeshes(DrawList list, RendererRegistry registry, SceneLighting lighting, Matrix4x4 view)
+    private static void AddMeshes(DrawList list, RendererRegistry registry, SceneLighting lighting, Matrix4x4 view, LayerMask mask)
     {
         var renderers = registry.MeshRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.Mesh is not { } mesh || renderer.SharedMaterial is not { } material)
+            if (renderer.Mesh is not { } mesh || renderer.SharedMaterial is not { } material || !mask.Contains(renderer.SceneObject.Layer))
             {
                 continue;
             }
@@ -103,13 +105,13 @@ public sealed class DrawListBuilder
         list.Shadows.Add(new ShadowDraw(center, radius, lighting.ShadowStrength * fade));
     }
 
-    private static void AddLines(DrawList list, RendererRegistry registry)
+    private static void AddLines(DrawList list, RendererRegistry registry, LayerMask mask)
     {
         var lines = registry.Polylines;
         for (var n = 0; n < lines.Count; n++)
         {
             var line = lines[n];
-            if (line.PointCount < 2 || line.Width <= 0f)
+            if (line.PointCount < 2 || line.Width <= 0f || !mask.Contains(line.SceneObject.Layer))
             {
                 continue;
             }
@@ -122,12 +124,16 @@ public sealed class DrawListBuilder
         }
     }
 
-    private static void AddParticles(DrawList list, ParticleSimulation simulation, Matrix4x4 view)
+    private static void AddParticles(DrawList list, ParticleSimulation simulation, Matrix4x4 view, LayerMask mask)
     {
         var effects = simulation.Effects;
         for (var i = 0; i < effects.Count; i++)
         {
             var effect = effects[i];
+            if (!mask.Contains(effect.SceneObject.Layer))
+            {
+                continue;
+            }
             foreach (ref readonly var particle in effect.Particles)
             {
                 var color = effect.ColorOf(particle);

@@ -5,13 +5,14 @@ using RopePatrol.Platform.Widgets.Sprites;
 
 namespace RopePatrol.Platform.Widgets;
 
-/// <summary>What a widget draw paints with: a plain box, a sprite, or a text's letters or their outline.</summary>
+/// <summary>What a widget draw paints with: a plain box, a sprite, a text's letters or their outline, or a camera's picture.</summary>
 public enum WidgetDrawKind
 {
     Box,
     Sprite,
     TextLetters,
     TextOutline,
+    Model,
 }
 
 /// <summary>A corner of a drawn triangle: viewport pixels (x right, y down) and where it falls on the texture (0,0 its top left).</summary>
@@ -23,6 +24,7 @@ public readonly record struct WidgetVertex(Vector2 Position, Vector2 Uv);
 /// layout or the window's scale does, never with an animation. A text's texture covers its
 /// box grown by <see cref="Padding"/> units on every side; <see cref="Outline"/> is the
 /// outline's width in the same units. <see cref="Color"/> multiplies the texture (straight alpha).
+/// A model draw paints what <see cref="Camera"/> sees, at the texture size, over its box.
 /// </summary>
 public readonly record struct WidgetDraw(
     WidgetDrawKind Kind,
@@ -34,7 +36,8 @@ public readonly record struct WidgetDraw(
     int TextureWidth,
     int TextureHeight,
     float Padding,
-    float Outline);
+    float Outline,
+    Camera? Camera = null);
 
 /// <summary>The interface of one frame, in drawing order, as triangles in viewport pixels. Kept and refilled every frame.</summary>
 public sealed class WidgetDrawList

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Mathematics;
+using RopePatrol.Platform.Rendering;
 
 namespace RopePatrol.Platform.Widgets;
 
@@ -25,27 +26,41 @@ public sealed class WidgetDrawListBuilder
         list.Viewport = widgets.Viewport;
         for (var i = 0; i < layout.Count; i++)
         {
-            ref readonly var node = ref layout[i];
-            if (node.Graphic is not { Enabled: true } graphic)
+            Add(list, layout[i], widgets.TextMeasurer);
+        }
+        foreach (var ghost in widgets.Ghosts)
+        {
+            foreach (var node in ghost.Nodes())
             {
-                continue;
-            }
-            var color = graphic.Color * node.Tint;
-            if (color.A <= 0f)
-            {
-                continue;
-            }
-            switch (graphic)
-            {
-                case Image image:
-                    AddImage(list, image, node, color);
-                    break;
-                case Text text:
-                    AddText(list, text, node, color, widgets.TextMeasurer);
-                    break;
+                Add(list, node, widgets.TextMeasurer);
             }
         }
         return list;
+    }
+
+    private static void Add(WidgetDrawList list, in WidgetNode node, ITextMeasurer measurer)
+    {
+        if (node.Graphic is not { Enabled: true } graphic)
+        {
+            return;
+        }
+        var color = graphic.Color * node.Tint;
+        if (color.A <= 0f)
+        {
+            return;
+        }
+        switch (graphic)
+        {
+            case Image image:
+                AddImage(list, image, node, color);
+                break;
+            case Text text:
+                AddText(list, text, node, color, measurer);
+                break;
+            case ModelView { ViewCamera: { IsActiveAndEnabled: true } camera }:
+                AddModel(list, camera, node, color);
+                break;
+        }
     }
 
     private static void AddImage(WidgetDrawList list, Image image, in WidgetNode node, Color color)
@@ -68,6 +83,14 @@ public sealed class WidgetDrawListBuilder
         list.Draws.Add(new WidgetDraw(WidgetDrawKind.Sprite, sprite, null, color, first, count, width, height, 0f, 0f));
     }
 
+    private static void AddModel(WidgetDrawList list, Camera camera, in WidgetNode node, Color color)
+    {
+        var first = list.Vertices.Count;
+        BoxQuad(list, node, 0f, Vector2.Zero);
+        var (width, height) = Pixels(node.Size, node.Scale);
+        list.Draws.Add(new WidgetDraw(WidgetDrawKind.Model, null, null, color, first, 6, width, height, 0f, 0f, camera));
+    }
+
     private static void AddText(WidgetDrawList list, Text text, in WidgetNode node, Color color, ITextMeasurer measurer)
     {
         var layout = text.LayoutIn(node.Size, measurer);
@@ -85,16 +108,16 @@ public sealed class WidgetDrawListBuilder
         if (text.Effect != TextEffect.None && effectColor.A > 0f)
         {
             var first = list.Vertices.Count;
-            TextQuad(list, node, padding, shadow);
+            BoxQuad(list, node, padding, shadow);
             var kind = text.Effect == TextEffect.Outline ? WidgetDrawKind.TextOutline : WidgetDrawKind.TextLetters;
             list.Draws.Add(new WidgetDraw(kind, null, layout, effectColor, first, 6, width, height, padding, outline));
         }
         var letters = list.Vertices.Count;
-        TextQuad(list, node, padding, Vector2.Zero);
+        BoxQuad(list, node, padding, Vector2.Zero);
         list.Draws.Add(new WidgetDraw(WidgetDrawKind.TextLetters, null, layout, color, letters, 6, width, height, padding, outline));
     }
 
-    private static void TextQuad(WidgetDrawList list, in WidgetNode node, float padding, Vector2 offset)
+    private static void BoxQuad(WidgetDrawList list, in WidgetNode node, float padding, Vector2 offset)
     {
         var from = node.Min - new Vector2(padding) + offset;
         var to = node.Max + new Vector2(padding) + offset;
@@ -106,6 +129,7 @@ public sealed class WidgetDrawListBuilder
             new WidgetVertex(Vector2.Transform(from, node.ToViewport), Vector2.UnitY));
     }
 
-    private static (int Width, int Height) Pixels(Vector2 units, float scale) =>
+    /// <summary>The whole pixels a box of <paramref name="units"/> covers at <paramref name="scale"/> pixels per unit.</summary>
+    internal static (int Width, int Height) Pixels(Vector2 units, float scale) =>
         (Math.Max(1, (int)MathF.Ceiling(units.X * scale)), Math.Max(1, (int)MathF.Ceiling(units.Y * scale)));
 }

@@ -16,6 +16,7 @@ public sealed class WidgetSystem : HostSystem
     public const int DefaultViewportHeight = 960;
 
     private readonly List<Canvas> canvases = [];
+    private readonly List<WidgetGhost> ghosts = [];
     private readonly WidgetLayout layout = new();
     private readonly PointerRouter router = new();
     private ITextMeasurer textMeasurer = HeadlessTextMeasurer.Instance;
@@ -38,6 +39,8 @@ public sealed class WidgetSystem : HostSystem
     }
 
     public IReadOnlyList<Canvas> Canvases => canvases;
+
+    internal IReadOnlyList<WidgetGhost> Ghosts => ghosts;
 
     public void SetViewport(int width, int height)
     {
@@ -74,12 +77,59 @@ public sealed class WidgetSystem : HostSystem
         return found;
     }
 
+    /// <summary>
+    /// Keeps drawing what <paramref name="root"/> showed in the last layout for <paramref name="seconds"/>
+    /// of real time, fading, and with the part under <paramref name="shrinking"/> growing smaller about
+    /// its centre: called as a panel closes, so it seems to go while it is already gone.
+    /// </summary>
+    public void FadeOut(RectTransform root, RectTransform shrinking, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(shrinking);
+        var nodes = layout.Nodes;
+        var rootIndex = IndexOf(nodes, root);
+        var shrinkIndex = IndexOf(nodes, shrinking);
+        if (rootIndex < 0 || seconds <= 0f)
+        {
+            return;
+        }
+        var kept = new List<WidgetNode>();
+        var shrinks = new List<bool>();
+        for (var i = rootIndex; i < nodes.Length && layout.IsWithin(i, rootIndex); i++)
+        {
+            kept.Add(nodes[i]);
+            shrinks.Add(shrinkIndex >= 0 && layout.IsWithin(i, shrinkIndex));
+        }
+        var centre = shrinkIndex >= 0 ? nodes[shrinkIndex].ViewportCentre : nodes[rootIndex].ViewportCentre;
+        ghosts.Add(new WidgetGhost([.. kept], [.. shrinks], centre, seconds));
+    }
+
     public override void Update()
     {
+        if (ghosts.Count > 0)
+        {
+            foreach (var ghost in ghosts)
+            {
+                ghost.Age(Host.Time.UnscaledDeltaTime);
+            }
+            ghosts.RemoveAll(static ghost => ghost.IsDone);
+        }
         if (Host.HasSystem<PointerInput>())
         {
             router.Route(Host.System<PointerInput>(), Layout());
         }
+    }
+
+    private static int IndexOf(ReadOnlySpan<WidgetNode> nodes, RectTransform rect)
+    {
+        for (var i = 0; i < nodes.Length; i++)
+        {
+            if (nodes[i].Rect == rect)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     internal void Add(Canvas canvas)

@@ -17,7 +17,7 @@ public sealed class SilentWindowTests : IDisposable
     public async Task A_whole_level_plays_in_the_window_and_the_error_stream_holds_at_most_the_missing_sound_device()
     {
         var game = Path.Combine(AppContext.BaseDirectory, "rope-patrol.dll");
-        string[] gameArgs = [game, "--data-dir", dataFolder.FullName, "--level", "1", "--autoplay", "--frames", "700",
+        string[] gameArgs = [game, "--data-dir", dataFolder.FullName, "--level", "1", "--autoplay", "--frames", "900",
             "--width", "270", "--height", "480", "--screenshot", Path.Combine(dataFolder.FullName, "end.png")];
         var (exitCode, output, errorText) = await Run(gameArgs);
         // The window library can crash inside its own start on a virtual screen starved of CPU

@@ -38,7 +38,7 @@ public sealed class WidgetDrawerTests
                 {
                     host.Step(1f / 60f);
                     Raylib.BeginDrawing();
-                    drawer.Draw(builder.Build(host), Vector2.Zero);
+                    drawer.Draw(builder.Build(host), Vector2.Zero, host);
                     Raylib.EndDrawing();
                 }
             }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using RopePatrol.Game.Characters;
+using RopePatrol.Game.Interface;
+using RopePatrol.Platform.Widgets;
 using RopePatrol.Platform.Scenes;
 
 namespace RopePatrol.Game.Tests.Characters;
@@ -68,5 +70,28 @@ public sealed class CreateControllerTests
         stage.Run(0.3f);
 
         Assert.Equal(before, camera.Position);
+    }
+
+    [Fact]
+    public void The_plus_one_rises_from_above_its_screen_point_under_the_canvas_fades_and_is_gone_after_2_2_seconds()
+    {
+        using var stage = new FightStage();
+        stage.Open();
+        var canvas = UIManager.Instance!.mainCanvas.Transform;
+
+        CreateController.Instance!.CreatePlusOneTxt(new Vector3(200f, 300f, 8f), canvas);
+        var marker = canvas.GetChild(canvas.ChildCount - 1).SceneObject;
+        var text = marker.Transform.GetChild(0).SceneObject.GetComponent<Text>()!;
+        var startedAt = marker.Transform.Position;
+        stage.Run(1.5f);
+        var risen = marker.Transform.Position;
+        stage.Run(0.65f);
+
+        Assert.Equal(new Vector2(200f, 350f), new Vector2(startedAt.X, startedAt.Y));
+        Assert.True(risen.Y > startedAt.Y + 100f);
+        Assert.True(text.Color.A < 0.05f);
+        Assert.False(marker.IsDestroyed);
+        stage.Run(0.1f);
+        Assert.True(marker.IsDestroyed);
     }
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using RopePatrol.Game.Characters;
 using RopePatrol.Game.Characters.Templates;
+using RopePatrol.Game.Composition;
+using RopePatrol.Game.Data;
 using RopePatrol.Game.Interface;
+using RopePatrol.Game.Interface.Screens;
 using RopePatrol.Game.Progression;
 using RopePatrol.Game.Stage;
 using RopePatrol.Platform.Frame;
@@ -16,9 +19,9 @@ namespace RopePatrol.Game.Tests.Characters;
 /// <summary>
 /// A stage built in code for fight tests: flat ground with a floor collider, the game's
 /// cop and robber templates placed by hand, walls where asked, and the managers the fight
-/// calls (spawner, interface, map chooser, shaking camera). No ropes: a test starts the
-/// check the way a taken drop does. Made and disposed in one test, it runs that test as its
-/// host's game code.
+/// calls (spawner, interface, map chooser, shaking camera, advertising and analytics). No ropes:
+/// a test starts the check the way a taken drop does. Made and disposed in one test, it runs that
+/// test as its host's game code.
 /// </summary>
 internal sealed class FightStage : IDisposable
 {
@@ -38,7 +41,10 @@ internal sealed class FightStage : IDisposable
         Camera = new SceneObject("Main Camera");
         Camera.Transform.Position = new Vector3(0, 14, -14);
         Camera.AddComponent<CameraController>();
+        Camera.Tag = Platform.Rendering.Camera.MainCameraTag;
+        var camera = Camera.AddComponent<Camera>();
         scene.Adopt(Camera);
+        GameScene.AddReferenceTables(scene, DesignerTables.LoadFile(DesignerTables.DefaultPath));
 
         // Built aside and adopted whole, so each manager wakes with its fields already set.
         var managers = new SceneObject("Managers");
@@ -48,8 +54,7 @@ internal sealed class FightStage : IDisposable
         spawner.circleNormal = new Material(Color.White);
         spawner.circleTransparent = new Material(new Color(1, 1, 1, 0.3f));
         var ui = managers.AddComponent<UIManager>();
-        ui.Tutorial1 = managers.CreateChild("Tutorial1");
-        ui.Tutorial2 = managers.CreateChild("Tutorial2");
+        var screens = GameInterface.Build(scene, ui, spawner, camera, new ShopDataField());
         var maps = managers.AddComponent<MapController>();
         maps.isTest = true;
         maps.maps = [new SceneObject("Map1"), new SceneObject("Map2"), new SceneObject("Map3")];
@@ -58,6 +63,9 @@ internal sealed class FightStage : IDisposable
         maps.colorsInside = [.. Enumerable.Repeat(Color.White, 5)];
         maps.colorsOutside = [.. Enumerable.Repeat(Color.Black, 5)];
         scene.Adopt(managers);
+        screens.SetActive(true);
+        var advertising = new AdvertisingSettings();
+        GameScene.AddServices(scene, advertising, GameServices.Local(Host, advertising));
 
         // The stage root wakes last, once everything it points at has been put in place.
         root = new SceneObject("Stage");

@@ -35,10 +35,10 @@ public sealed class GameStartupTests
 
     [Theory]
     [InlineData(0)]
-    [InlineData(13)]
+    [InlineData(51)]
     public void A_start_level_the_game_does_not_have_is_refused_with_a_message(int level)
     {
         Assert.Null(GameStartup.LoadContent(level, out var error));
-        Assert.Equal($"There is no level {level}: the game has levels 1 to 12.", error);
+        Assert.Equal($"There is no level {level}: the game has levels 1 to 50.", error);
     }
 }

@@ -8,6 +8,7 @@ using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Mathematics;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
+using RopePatrol.Platform.Store;
 
 namespace RopePatrol.Game.Tests.Progression;
 
@@ -23,22 +24,23 @@ public sealed class MapControllerTests
     [InlineData(15, 0, true)]
     public void The_ground_colours_follow_the_saved_level_and_swap_every_five_levels(int level, int pair, bool swapped)
     {
-        using var stage = StageHost.Start(Shipped.Levels, level);
-        var chooser = MapController.instance!;
+        using var host = new GameHost();
+        host.Store.SetInt(SaveKeys.CurrentMap, level);
+        var chooser = TestChooser(host, host.Scenes.ActiveScene.CreateObject("Map"), mapCount: 20);
         var palette = Tables.GroundPalettes[pair];
 
         Assert.Equal(swapped ? palette.OutsideColor : palette.InsideColor, chooser.insideGroundMat.Color);
         Assert.Equal(swapped ? palette.InsideColor : palette.OutsideColor, chooser.outsideGroundMat.Color);
     }
 
-    /// <summary>A chooser of a test scene over one map, switched on once its fields are filled.</summary>
-    private static MapController TestChooser(GameHost host, SceneObject map)
+    /// <summary>A chooser of a test scene over a row of copies of one map, switched on once its fields are filled.</summary>
+    private static MapController TestChooser(GameHost host, SceneObject map, int mapCount = 10)
     {
         var chooserObject = host.Scenes.ActiveScene.CreateObject("Chooser");
         chooserObject.SetActive(false);
         var chooser = chooserObject.AddComponent<MapController>();
         chooser.isTest = true;
-        chooser.maps = [map];
+        chooser.maps = [.. Enumerable.Repeat(map, mapCount)];
         chooser.insideGroundMat = new Material(Color.White);
         chooser.outsideGroundMat = new Material(Color.White);
         chooser.colorsInside = [.. Tables.GroundPalettes.Select(p => p.InsideColor)];
@@ -95,13 +97,59 @@ public sealed class MapControllerTests
     }
 
     [Fact]
-    public void A_saved_level_past_the_last_map_shows_the_last_map_and_the_next_level_wraps_to_the_first()
+    public void A_saved_level_past_the_last_map_plays_as_the_last_map_in_its_look_too_and_the_next_level_wraps_to_the_first()
     {
-        using var stage = StageHost.Start(Shipped.Levels, 40);
+        using var stage = StageHost.Start(Shipped.Levels, Shipped.Count + 28);
+        var chooser = MapController.instance!;
+        var last = Shipped.Count - 1;
+        var look = Shipped[last].Palette ?? last % GroundPalette.Looks;
+        var lastLook = Tables.GroundPalettes[look % GroundPalette.PairsPerCycle];
 
-        Assert.True(MapController.instance!.maps[^1].ActiveSelf);
-        MapController.instance.NextMap();
+        Assert.Equal(last, chooser.currentMap);
+        Assert.True(chooser.maps[^1].ActiveSelf);
+        Assert.Equal(look >= GroundPalette.PairsPerCycle ? lastLook.OutsideColor : lastLook.InsideColor, chooser.insideGroundMat.Color);
+        chooser.NextMap();
         Assert.Equal(0, stage.Host.Store.GetInt("CurrentMap"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_next_level_is_stored_in_one_write_of_its_final_value(bool last)
+    {
+        var store = new WriteRecorder();
+        var level = last ? Shipped.Count - 1 : Shipped.Count - 2;
+        using var stage = StageHost.Start(Shipped.Levels, level, store: store);
+        store.Writes.Clear();
+
+        using (stage.Host.Enter())
+        {
+            MapController.instance!.NextMap();
+        }
+
+        Assert.Equal([(SaveKeys.CurrentMap, last ? 0 : level + 1)], store.Writes);
+    }
+
+    /// <summary>A store that remembers every integer write, in order.</summary>
+    private sealed class WriteRecorder : IKeyValueStore
+    {
+        private readonly MemoryStore values = new();
+
+        public List<(string Key, int Value)> Writes { get; } = [];
+
+        public int GetInt(string key) => values.GetInt(key);
+
+        public void SetInt(string key, int value)
+        {
+            Writes.Add((key, value));
+            values.SetInt(key, value);
+        }
+
+        public string GetString(string key) => values.GetString(key);
+
+        public void SetString(string key, string value) => values.SetString(key, value);
+
+        public IReadOnlyList<StoredValue> ReadAll() => values.ReadAll();
     }
 
     [Fact]
@@ -118,8 +166,8 @@ public sealed class MapControllerTests
     }
 
     [Theory]
-    [InlineData(10, 11)]
-    [InlineData(11, 0)]
+    [InlineData(48, 49)]
+    [InlineData(49, 0)]
     public void The_next_level_is_stored_and_wraps_after_the_last_map(int level, int next)
     {
         using var stage = StageHost.Start(Shipped.Levels, level);

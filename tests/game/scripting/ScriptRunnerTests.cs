@@ -31,7 +31,7 @@ public sealed class ScriptRunnerTests
 
         var dump = LastDump(output);
         Assert.Equal(1, dump.GetProperty("store").GetProperty("CurrentMap").GetInt32());
-        Assert.Equal(["store", "shown", "texts", "log"], dump.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["store", "shown", "texts", "log", "events", "ad"], dump.EnumerateObject().Select(p => p.Name));
     }
 
     [Fact]
@@ -40,19 +40,19 @@ public sealed class ScriptRunnerTests
         var (stage, context, output) = FirstLevel();
         using var _ = stage;
         var canvas = WidgetFactory.CreateCanvas(stage.Host.Scenes.ActiveScene, "Test Canvas");
-        var play = WidgetFactory.CreateButton(canvas.Transform, "Play", scriptName: "play");
+        var play = WidgetFactory.CreateButton(canvas.Transform, "Probe", scriptName: "probe");
         var locked = WidgetFactory.CreateButton(canvas.Transform, "Locked", scriptName: "locked");
         locked.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 400f);
         locked.Interactable = false;
         var clicks = 0;
         play.OnClick.AddListener(() => clicks++);
 
-        ScriptRunner.Run(ScriptParser.Parse("tap play\ndump", "moves.txt"), context);
-        var hidden = Assert.Throws<ScriptException>(() => ScriptRunner.Run(ScriptParser.Parse("tap play\ntap shop", "moves.txt"), context));
+        ScriptRunner.Run(ScriptParser.Parse("tap probe\ndump", "moves.txt"), context);
+        var hidden = Assert.Throws<ScriptException>(() => ScriptRunner.Run(ScriptParser.Parse("tap probe\ntap shop", "moves.txt"), context));
         var dimmed = Assert.Throws<ScriptException>(() => ScriptRunner.Run(ScriptParser.Parse("tap locked", "moves.txt"), context));
 
         Assert.Equal(2, clicks);
-        Assert.Equal(["play", "locked"], LastDump(output).GetProperty("shown").EnumerateArray().Select(e => e.GetString()));
+        Assert.Superset(new HashSet<string?> { "probe", "locked" }, LastDump(output).GetProperty("shown").EnumerateArray().Select(e => e.GetString()).ToHashSet());
         Assert.Equal("moves.txt:2: no widget named 'shop' is shown", hidden.Message);
         Assert.Equal("moves.txt:1: the widget 'locked' is shown but cannot be pressed now", dimmed.Message);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RopePatrol.Game.Characters;
 using RopePatrol.Game.Interface;
+using RopePatrol.Game.Presentation;
 using RopePatrol.Game.Save;
 using RopePatrol.Game.Stage;
 using RopePatrol.Game.Tests.Characters;
@@ -48,7 +49,7 @@ public sealed class FightSequenceTests
         Assert.Same(stage.Cops[0].ground, recruit.ground);
         Assert.True(firstRobber.IsDestroyed);
         Assert.True(secondRobber.IsDestroyed);
-        Assert.Equal(1, stage.Host.Log.Entries.Count(e => e.Text.StartsWith(UIManager.PlusOneCopPrefix, StringComparison.Ordinal)));
+        Assert.Single(stage.Host.FindObjectsOfType<UIAnimations>(), marker => marker.Name == "Plus One");
 
         // Not the last group: input comes back 2.5 s after the arrival, and nobody dances.
         stage.RunUntilTime(lastArrival + 6);

@@ -12,7 +12,8 @@ public sealed class FrameGarbageTests
         var crowded = Enumerable.Range(0, levels.Count).MaxBy(i => levels[i].Cops.Count + levels[i].Groups.Sum(g => g.Size));
         using var stage = StageHost.Start(levels, crowded);
         stage.OpenInput();
-        stage.Host.RunFrames(120);
+        // Long enough for the first ads to have loaded and their events to have been handled.
+        stage.Frames(120);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         stage.Host.RunFrames(60);

@@ -3,12 +3,17 @@ using RopePatrol.Game.Composition;
 using RopePatrol.Game.Data;
 using RopePatrol.Game.Frame;
 using RopePatrol.Game.Stage;
+using RopePatrol.Game.Stage.Building;
+using RopePatrol.Game.Progression;
 using RopePatrol.Game.Stage.Levels;
+using RopePatrol.Game.Stage.Solving;
+using RopePatrol.Platform.Ads.Simulated;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Input;
 using RopePatrol.Platform.Navigation;
 using RopePatrol.Platform.Rendering;
 using RopePatrol.Platform.Scenes;
+using RopePatrol.Platform.Store;
 
 namespace RopePatrol.Game.Tests.Stage;
 
@@ -22,30 +27,33 @@ public sealed class StageHost : IDisposable
     private readonly NavMeshPath path = new();
     private readonly HostScope running;
 
-    private StageHost(GameHost host, LevelDefinition level)
+    private StageHost(GameHost host, GameServices services, LevelDefinition level)
     {
         Host = host;
+        Services = services;
         Level = level;
         running = host.Enter();
     }
 
     public GameHost Host { get; }
+    public GameServices Services { get; }
     public LevelDefinition Level { get; }
     /// <summary>The stage of the map on show.</summary>
     public TurnbaseFightController Stage => Host.FindObjectOfType<TurnbaseFightController>()!;
     public Camera Camera => Camera.FindMain(Host)!;
 
-    public static StageHost Start(IReadOnlyList<LevelDefinition> levels, int currentMap = 0, Action<GameHost>? beforeLoad = null)
+    public static StageHost Start(IReadOnlyList<LevelDefinition> levels, int currentMap = 0, Action<GameHost>? beforeLoad = null, IKeyValueStore? store = null)
     {
-        var host = new GameHost();
+        var host = new GameHost(store);
         host.Store.SetInt("CurrentMap", currentMap);
         beforeLoad?.Invoke(host);
         host.System<PointerInput>();
         var content = new GameContent(new LevelCatalog(levels), DesignerTables.LoadFile(DesignerTables.DefaultPath));
-        GameScene.Register(host, content);
+        var services = GameServices.Local(host, content.Tables.Advertising);
+        GameScene.Register(host, content, services);
         host.Scenes.LoadScene(AllSceneName.Test);
         host.Step(1f / 60f);
-        return new StageHost(host, levels[Math.Clamp(currentMap, 0, levels.Count - 1)]);
+        return new StageHost(host, services, levels[Math.Clamp(currentMap, 0, levels.Count - 1)]);
     }
 
     public static StageHost Start(LevelDefinition level) => Start([level]);
@@ -59,9 +67,9 @@ public sealed class StageHost : IDisposable
     /// <summary>Line input on, as the start screen's play button leaves it.</summary>
     public void OpenInput() => Stage.CanInteractLine = true;
 
-    public Transform Post(string id) => Stage.SceneObject.Transform.Find($"Post {id}")!;
+    public Transform Post(string id) => Stage.SceneObject.Transform.Find(PostName.Of(id))!;
 
-    public LineController Rope(string id) => Stage.lineControllers.Single(l => l.Name == $"Rope {id}");
+    public LineController Rope(string id) => Stage.lineControllers.Single(l => l.Name == RopeName.Of(id));
 
     public Vector2 ScreenOf(Vector3 world)
     {
@@ -95,6 +103,22 @@ public sealed class StageHost : IDisposable
     {
         Host.System<NavigationSystem>().CalculatePath(from, to, path);
         return path.Status == NavMeshPathStatus.PathComplete ? path.Corners.ToArray() : null;
+    }
+
+    /// <summary>The puzzle of the stage as it stands, read as the solver reads it.</summary>
+    public StagePuzzle Puzzle() => StagePuzzle.Read(Level, Stage, tutorialPostsOnly: MapController.instance!.currentMap == 0);
+
+    /// <summary>The analytics events sent so far, as "complete level 3".</summary>
+    public IReadOnlyList<string> AnalyticsEvents => [.. Services.Events.AnalyticsTexts];
+
+    /// <summary>Frames at the fixed step, each waited out until the advertising events it raised are queued for the next.</summary>
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Host.Step(1f / 60f);
+            ((SimulatedAdNetwork)Services.AdNetwork).WaitForEvents();
+        }
     }
 
     public void Dispose()

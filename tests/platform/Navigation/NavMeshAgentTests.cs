@@ -154,4 +154,25 @@ public sealed class NavMeshAgentTests
         Assert.Equal(South, path.Corners[0]);
         Assert.Equal(South, agent.Transform.Position);
     }
+
+    [Fact]
+    public void An_agent_pushed_past_the_corner_it_was_making_for_goes_on_instead_of_walking_back()
+    {
+        using var stage = new NavStage();
+        stage.AddWall(-10, -0.2f, 0, 0.2f);
+        stage.Surface.BuildNavMesh();
+        var agent = stage.AddAgent(new Vector3(-5, 0, -3));
+        var destination = new Vector3(-5, 0, 3);
+        agent.Destination = destination;
+        stage.Host.Step(1f / 60f);
+
+        // Past the wall's end, where the corners round it lie behind and the destination is in view.
+        var pushedTo = new Vector3(1.5f, 0, 1.5f);
+        agent.Transform.Position = pushedTo;
+        agent.WasPushed = true;
+        stage.Host.Step(1f / 60f);
+
+        Assert.True(agent.Transform.Position.Z > pushedTo.Z, $"walked back to {agent.Transform.Position}");
+        Assert.True(FlatDistance(agent.Transform.Position, destination) < FlatDistance(pushedTo, destination));
+    }
 }

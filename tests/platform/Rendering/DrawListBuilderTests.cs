@@ -1,6 +1,7 @@
 using System.Numerics;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Rendering;
+using RopePatrol.Platform.Scenes;
 
 namespace RopePatrol.Platform.Tests.Rendering;
 
@@ -23,6 +24,26 @@ public sealed class DrawListBuilderTests
         var list = new DrawListBuilder().Build(host, camera);
 
         Assert.Same(shown.Mesh, Assert.Single(list.Opaque.Items.ToArray()).Mesh);
+    }
+
+    [Fact]
+    public void A_camera_draws_only_the_objects_on_the_layers_of_its_mask()
+    {
+        using var host = new GameHost();
+        var main = host.AddCamera(new Vector3(0f, 5f, -5f), Vector3.Zero);
+        var model = host.AddCamera(new Vector3(0f, 5f, -5f), Vector3.Zero);
+        var box = PrimitiveMeshes.Box();
+        var stage = host.AddRenderer("stage", box, RenderFixture.Plain(), Vector3.Zero);
+        var officer = host.AddRenderer("officer", box, RenderFixture.Plain(), Vector3.One);
+        officer.SceneObject.Layer = 12;
+        main.CullingMask = new LayerMask(~(1 << 12));
+        model.CullingMask = LayerMask.Of(12);
+
+        var seenByMain = new DrawListBuilder().Build(host, main).Opaque.Items.ToArray();
+        var seenByModel = new DrawListBuilder().Build(host, model).Opaque.Items.ToArray();
+
+        Assert.Equal(stage.Transform.LocalToWorldMatrix, Assert.Single(seenByMain).World);
+        Assert.Equal(officer.Transform.LocalToWorldMatrix, Assert.Single(seenByModel).World);
     }
 
     [Fact]

@@ -188,4 +188,19 @@ public sealed class ComponentLifecycleTests : IDisposable
         host.Step(1 / 60f);
         Assert.Equal(["older.Start", "newer.Start", "older.Update", "newer.Update"], log);
     }
+
+    [Fact]
+    public void A_component_switched_off_before_its_first_frame_starts_once_when_switched_on_frames_later()
+    {
+        var (obj, journal) = host.Journaled("waiting", log);
+        obj.SetActive(false);
+        host.RunFrames(3);
+        Assert.DoesNotContain("waiting.Start", log);
+
+        obj.SetActive(true);
+        log.Clear();
+        host.RunFrames(2);
+        Assert.Equal(["waiting.Start", "waiting.Update", "waiting.Update"], log.Where(e => e.EndsWith(".Start", StringComparison.Ordinal) || e.EndsWith(".Update", StringComparison.Ordinal)));
+        Assert.False(journal.IsDestroyed);
+    }
 }

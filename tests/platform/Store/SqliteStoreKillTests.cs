@@ -48,6 +48,7 @@ public sealed class SqliteStoreKillTests : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(ProbePath());
+        start.ArgumentList.Add("write");
         start.ArgumentList.Add(storePath);
         start.ArgumentList.Add(key);
         start.ArgumentList.Add(value.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -13,7 +13,7 @@ public sealed partial class SqliteStoreRecoveryTests : IDisposable
 
     public static TheoryData<string> Damages =>
     [
-        "text file", "truncated store", "overwritten pages", "overwritten header", "other application's database", "our id but other tables",
+        "text file", "truncated store", "truncated to one byte", "overwritten pages", "overwritten header", "other application's database", "our id but other tables",
     ];
 
     [Theory]
@@ -32,8 +32,7 @@ public sealed partial class SqliteStoreRecoveryTests : IDisposable
             store.SetInt("Cash", 40);
         }
 
-        var aside = Assert.Single(Directory.GetFiles(folder.Path, "store.db.corrupt-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal));
-        Assert.Matches(AsideName(), Path.GetFileName(aside));
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, "store.db.corrupt-*"), f => AsideName().IsMatch(Path.GetFileName(f)));
         Assert.Equal(original, File.ReadAllBytes(aside));
         var line = Assert.Single(log.Entries);
         Assert.Equal(LogLevel.Error, line.Level);
@@ -55,7 +54,7 @@ public sealed partial class SqliteStoreRecoveryTests : IDisposable
         File.WriteAllText(path, "second damaged file");
         SqliteStore.OpenOrRecover(path, log).Dispose();
 
-        var contents = Directory.GetFiles(folder.Path, "store.db.corrupt-*").Select(File.ReadAllText).Order();
+        var contents = Directory.GetFiles(folder.Path, "store.db.corrupt-*").Where(f => AsideName().IsMatch(Path.GetFileName(f))).Select(File.ReadAllText).Order();
         Assert.Equal(["first damaged file", "second damaged file"], contents);
     }
 
@@ -69,6 +68,10 @@ public sealed partial class SqliteStoreRecoveryTests : IDisposable
             case "truncated store":
                 WriteStore(path);
                 Truncate(path, new FileInfo(path).Length / 2);
+                break;
+            case "truncated to one byte":
+                WriteStore(path);
+                Truncate(path, 1);
                 break;
             case "overwritten pages":
                 WriteStore(path);

@@ -11,20 +11,25 @@ internal static class CopTemplate
     public static SceneObject Build()
     {
         var (root, skeleton) = CharacterRig.Begin("Cop");
+        var weapon = Dress(skeleton);
+        var cop = root.AddComponent<CopsController>();
+        cop.weapon = weapon;
+        cop.characterHip = skeleton.Hips;
+        CharacterRig.Finish(root, cop, skeleton);
+        return root;
+    }
+
+    /// <summary>The officer's body, uniform and baton on a bare skeleton; the baton comes back.</summary>
+    public static SceneObject Dress(Skeleton skeleton)
+    {
         var palette = CharacterPalette.CopShirt;
         BodyBuilder.Dress(skeleton, HumanoidFigure.Limbs(palette, CharacterPalette.CopTrousers));
         BodyBuilder.Dress(skeleton, HumanoidFigure.Torso(palette));
         BodyBuilder.Dress(skeleton, HumanoidFigure.Eyes(CharacterPalette.Shoe, 0.33f));
         BodyBuilder.Dress(skeleton, Uniform());
         // The baton carries on the forearm's line, down the hand's -Y, as the blows are keyed.
-        var weapon = BodyBuilder.AddShape(skeleton[B.HandR].SceneObject, new BodyPart(
+        return BodyBuilder.AddShape(skeleton[B.HandR].SceneObject, new BodyPart(
             B.HandR, "Baton", PrimitiveShape.Cylinder, new(0, -0.45f, 0), new(0.11f, 0.4f, 0.11f), CharacterPalette.Baton));
-
-        var cop = root.AddComponent<CopsController>();
-        cop.weapon = weapon;
-        cop.characterHip = skeleton.Hips;
-        CharacterRig.Finish(root, cop, skeleton);
-        return root;
     }
 
     private static IEnumerable<BodyPart> Uniform()

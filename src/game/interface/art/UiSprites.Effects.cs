@@ -67,4 +67,17 @@ public static partial class UiSprites
                 new GradientStop(1f, Color.White.WithAlpha(0.9f)))),
         ]);
     }
+
+    private static Sprite DrawTargetRing()
+    {
+        var center = new Vector2(64f);
+        return new Sprite("ui-target-ring", new Vector2(128f),
+        [
+            SpriteLayer.Fill(Shape.Ring(center.X, center.Y, 60f, 36f), Paint.Radial(center, 60f,
+                new GradientStop(0.55f, Color.White.WithAlpha(0f)),
+                new GradientStop(0.75f, Color.White.WithAlpha(0.55f)),
+                new GradientStop(1f, Color.White.WithAlpha(0f)))),
+            SpriteLayer.Stroke(Shape.Circle(center.X, center.Y, 46f), Color.White, 7f),
+        ]);
+    }
 }

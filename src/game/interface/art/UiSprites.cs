@@ -65,6 +65,9 @@ public static partial class UiSprites
     /// <summary>Clear in the middle, strong at the edges: a full-screen flash such as the red one of a loss.</summary>
     public static Sprite Vignette { get; } = DrawVignette();
 
+    /// <summary>A glowing white ring that marks a spot on the stage (where a tutorial wants the finger), tinted by the image.</summary>
+    public static Sprite TargetRing { get; } = DrawTargetRing();
+
     public static IReadOnlyList<Sprite> All { get; } =
     [
         ButtonGreen, ButtonYellow, ButtonOrange, ButtonBlue, ButtonRed, ButtonGrey,
@@ -72,6 +75,6 @@ public static partial class UiSprites
         Cell, CellSelected, CellClaimed, LockOverlay,
         NotificationDot, CoinPill, ProgressFrame, ProgressFill,
         .. Confetti,
-        Shine, Vignette,
+        Shine, Vignette, TargetRing,
     ];
 }

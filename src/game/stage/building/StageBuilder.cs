@@ -25,6 +25,7 @@ public sealed class StageBuilder(StageAssets assets)
 
     private readonly StageDressing dressing = new(assets);
 
+
     public void Build(LevelDefinition level, SceneObject root)
     {
         var surface = root.AddComponent<NavMeshSurface>();
@@ -101,7 +102,7 @@ public sealed class StageBuilder(StageAssets assets)
 
     private void BuildRope(SceneObject parent, RopeDefinition definition, Transform from, Transform to)
     {
-        var lineObject = parent.CreateChild($"Rope {definition.Id}");
+        var lineObject = parent.CreateChild(RopeName.Of(definition.Id));
         lineObject.Layer = StageLayers.Line;
         if (definition.GreenLine)
         {
@@ -122,7 +123,7 @@ public sealed class StageBuilder(StageAssets assets)
         rope.StartPoint = upPos.Find(RopeAnchorName);
         rope.EndPoint = downPos.Find(RopeAnchorName);
         ropeObject.AddComponent<RopeCursor>();
-        Look.Add(ropeObject, new Mesh($"Rope {definition.Id}"), look.Rope);
+        Look.Add(ropeObject, new Mesh(RopeName.Of(definition.Id)), look.Rope);
         ropeObject.AddComponent<RopeTube>();
         var cursor = ropeObject.AddComponent<CursorController>();
 

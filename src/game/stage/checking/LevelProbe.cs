@@ -1,21 +1,24 @@
-using RopePatrol.Game.Save;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
+using RopePatrol.Game.Save;
 using RopePatrol.Game.Stage.Levels;
+using RopePatrol.Game.Stage.Solving;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Input;
 
 namespace RopePatrol.Game.Stage.Checking;
 
 /// <summary>
-/// The checks that need a built stage: each level is built in a host of its own and its stored
-/// solution played with the pointer, so that a group open from the start, a losing move, a
-/// missing middle point or a group left standing is found before anyone plays.
+/// The checks that need a built stage: each level is built in a host of its own, its puzzle
+/// read from the stage and solved, and the level lint run on what the solver finds.
 /// </summary>
 public static class LevelProbe
 {
-    /// <summary>Faults of one level, found on a scratch host of its own that leaves nothing behind.</summary>
-    public static List<LevelFault> Check(GameContent content, int index)
+    /// <summary>
+    /// Builds a level in a scratch host of its own, that leaves nothing behind, and hands the
+    /// host to <paramref name="use"/>, which runs as that host's game code.
+    /// </summary>
+    public static T OnBuiltStage<T>(GameContent content, int index, Func<GameHost, T> use)
     {
         using var host = new GameHost();
         host.Store.SetInt(SaveKeys.CurrentMap, index);
@@ -23,19 +26,33 @@ public static class LevelProbe
         GameScene.Register(host, content);
         host.Scenes.LoadScene(AllSceneName.Test);
         host.Step(1f / 60f);
-        return SolutionReplay.Run(content.Levels[index], new PointerReplayStage(host));
+        using var running = host.Enter();
+        return use(host);
     }
 
-    /// <summary>Throws for the first level that would not play as designed.</summary>
+    /// <summary>The puzzle of a level, read from its built stage.</summary>
+    public static StagePuzzle Puzzle(GameContent content, int index) =>
+        OnBuiltStage(content, index, _ => StagePuzzle.Read(content.Levels[index], TurnbaseFightController.instance!, tutorialPostsOnly: index == 0));
+
+    /// <summary>A level solved and linted.</summary>
+    public static LevelStudy Study(GameContent content, int index) => LevelStudy.Of(Puzzle(content, index), index);
+
+    /// <summary>Throws for the first level that would not play as designed, then for faults of the set as a whole.</summary>
     public static void CheckAll(GameContent content)
     {
+        var studies = new List<LevelStudy>();
         for (var i = 0; i < content.Levels.Count; i++)
         {
-            var faults = Check(content, i);
-            if (faults.Count > 0)
+            var study = Study(content, i);
+            if (study.Faults.Count > 0)
             {
-                throw new LevelFileException(content.Levels[i].Source, faults);
+                throw new LevelFileException(content.Levels[i].Source, study.Faults);
             }
+            studies.Add(study);
+        }
+        if (LevelSetLint.Check(studies) is { Count: > 0 } faults)
+        {
+            throw new LevelFileException("levels/", faults);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RopePatrol.Game.Stage.Building;
 using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Rendering;

@@ -33,11 +33,11 @@ internal sealed class FloorPointConverter : JsonConverter<FloorPoint>
             {
                 throw new JsonException("a point holds numbers only: [x, z]");
             }
-            values.Add(reader.GetSingle());
+            values.Add(Coordinate(ref reader));
         }
-        if (values.Count != 2 || values.Any(v => !float.IsFinite(v)))
+        if (values.Count != 2)
         {
-            throw new JsonException($"a point is two finite numbers [x, z], not {values.Count}");
+            throw new JsonException($"a point is two numbers [x, z], not {values.Count}");
         }
         return new FloorPoint(values[0], values[1]);
     }
@@ -48,5 +48,15 @@ internal sealed class FloorPointConverter : JsonConverter<FloorPoint>
         writer.WriteNumberValue(value.X);
         writer.WriteNumberValue(value.Z);
         writer.WriteEndArray();
+    }
+
+    private static float Coordinate(ref Utf8JsonReader reader)
+    {
+        if (reader.TryGetDouble(out var value) && Math.Abs(value) <= LevelLimits.Coordinate)
+        {
+            return (float)value;
+        }
+        var text = System.Text.Encoding.UTF8.GetString(reader.HasValueSequence ? System.Buffers.BuffersExtensions.ToArray(reader.ValueSequence) : reader.ValueSpan);
+        throw new JsonException(FormattableString.Invariant($"{text} is out of range: a coordinate lies from -{LevelLimits.Coordinate} to {LevelLimits.Coordinate}"));
     }
 }

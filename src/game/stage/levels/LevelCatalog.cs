@@ -26,11 +26,16 @@ public sealed class LevelCatalog
 
     public static LevelCatalog LoadDirectory(string directory)
     {
-        var files = Directory.GetFiles(directory, "*.json").OrderBy(Path.GetFileName, StringComparer.Ordinal).ToList();
+        var full = Path.GetFullPath(directory);
+        if (!Directory.Exists(full))
+        {
+            throw new DirectoryNotFoundException($"The levels folder is missing: the game looked for its level files (*.json) in {full}.");
+        }
+        var files = Directory.GetFiles(full, "*.json").OrderBy(Path.GetFileName, StringComparer.Ordinal).ToList();
         if (files.Count == 0)
         {
-            throw new FileNotFoundException($"No level files (*.json) in {directory}.");
+            throw new FileNotFoundException($"No level files (*.json) in {full}.");
         }
-        return new LevelCatalog(files.Select(f => LevelLoader.Parse(File.ReadAllText(f), $"levels/{Path.GetFileName(f)}")).ToList());
+        return new LevelCatalog(files.Select(f => LevelLoader.LoadFile(f, $"levels/{Path.GetFileName(f)}")).ToList());
     }
 }

@@ -1,3 +1,5 @@
+using System.ComponentModel.DataAnnotations;
+
 namespace RopePatrol.Game.Stage.Levels;
 
 /// <summary>
@@ -6,19 +8,35 @@ namespace RopePatrol.Game.Stage.Levels;
 /// </summary>
 public sealed record LevelDefinition
 {
+    /// <summary>What the player sees the level called.</summary>
     public string Name { get; init; } = "";
+
+    /// <summary>
+    /// Which of the ten ground looks the level is played on: pair <c>palette mod 5</c> of the
+    /// designer tables' ground palettes, its inside and outside colours swapped from 5 on.
+    /// Without one, the level's place in the set picks the look.
+    /// </summary>
+    public int? Palette { get; init; }
+    [MaxLength(LevelLimits.GroundRectangles)]
     public required IReadOnlyList<FloorRect> Ground { get; init; }
+    [MaxLength(LevelLimits.Walls)]
     public IReadOnlyList<WallDefinition> Walls { get; init; } = [];
+    [MaxLength(LevelLimits.Posts)]
     public required IReadOnlyList<PostDefinition> Posts { get; init; }
+    [MaxLength(LevelLimits.Ropes)]
     public required IReadOnlyList<RopeDefinition> Ropes { get; init; }
+    [MaxLength(LevelLimits.Cops)]
     public required IReadOnlyList<FloorPoint> Cops { get; init; }
+    [MaxLength(LevelLimits.Groups)]
     public required IReadOnlyList<GroupDefinition> Groups { get; init; }
+    [MaxLength(LevelLimits.Bombs)]
     public IReadOnlyList<FloorPoint> Bombs { get; init; } = [];
 
     /// <summary>Where the cops meet several groups at once; needed wherever one move opens two groups.</summary>
     public FloorPoint? MiddlePoint { get; init; }
 
     /// <summary>The intended moves, in order; tests and hints replay them.</summary>
+    [MaxLength(LevelLimits.SolutionMoves)]
     public required IReadOnlyList<SolutionMove> Solution { get; init; }
 
     /// <summary>The file the level came from, for messages; set by the loader.</summary>

@@ -1,15 +1,11 @@
-namespace RopePatrol.Game.Stage.Levels;
+using RopePatrol.Game.Data;
 
-/// <summary>One thing wrong in a level file: where (a path such as <c>ropes[1].ends[0]</c>) and what.</summary>
-public readonly record struct LevelFault(string Field, string Fault)
-{
-    public override string ToString() => $"{Field}: {Fault}";
-}
+namespace RopePatrol.Game.Stage.Levels;
 
 /// <summary>A level file that cannot be played. The message names the file, each field and its fault.</summary>
 public sealed class LevelFileException : Exception
 {
-    public LevelFileException(string file, IReadOnlyList<LevelFault> faults)
+    public LevelFileException(string file, IReadOnlyList<DataFault> faults)
         : base(string.Join(Environment.NewLine, faults.Select(f => $"{file}: {f}")))
     {
         File = file;
@@ -17,5 +13,5 @@ public sealed class LevelFileException : Exception
     }
 
     public string File { get; }
-    public IReadOnlyList<LevelFault> Faults { get; }
+    public IReadOnlyList<DataFault> Faults { get; }
 }

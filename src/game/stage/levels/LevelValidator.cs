@@ -1,3 +1,5 @@
+using RopePatrol.Game.Data;
+
 namespace RopePatrol.Game.Stage.Levels;
 
 /// <summary>
@@ -10,9 +12,14 @@ public static class LevelValidator
     /// <summary>Posts closer than this overlap: a press would hit either of them.</summary>
     public const float MinPostSpacing = 1f;
 
-    public static List<LevelFault> Check(LevelDefinition level)
+    public static List<DataFault> Check(LevelDefinition level)
     {
-        var faults = new List<LevelFault>();
+        var faults = new List<DataFault>();
+        if (level.Palette is { } palette && (palette < 0 || palette >= Data.GroundPalette.Looks))
+        {
+            faults.Add(new("palette", $"is {palette}; a level plays on one of the ground looks 0 to {Data.GroundPalette.Looks - 1}"));
+        }
+        CheckLimits(level, faults);
         CheckGround(level, faults);
         CheckWalls(level, faults);
         CheckPosts(level, faults);
@@ -22,7 +29,26 @@ public static class LevelValidator
         return faults;
     }
 
-    private static void CheckGround(LevelDefinition level, List<LevelFault> faults)
+    // The lists' lengths are held to their limits as the file is read; these are the numbers in them.
+    private static void CheckLimits(LevelDefinition level, List<DataFault> faults)
+    {
+        for (var i = 0; i < level.Groups.Count; i++)
+        {
+            if (level.Groups[i].Size > LevelLimits.GroupSize)
+            {
+                faults.Add(new($"groups[{i}].size", $"{level.Groups[i].Size} robbers; a group holds at most {LevelLimits.GroupSize}"));
+            }
+        }
+        for (var i = 0; i < level.Walls.Count; i++)
+        {
+            if (level.Walls[i].Height > LevelLimits.WallHeight)
+            {
+                faults.Add(new($"walls[{i}].height", FormattableString.Invariant($"{level.Walls[i].Height} is too high; a wall stands at most {LevelLimits.WallHeight}")));
+            }
+        }
+    }
+
+    private static void CheckGround(LevelDefinition level, List<DataFault> faults)
     {
         if (level.Ground.Count == 0)
         {
@@ -34,7 +60,7 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckWalls(LevelDefinition level, List<LevelFault> faults)
+    private static void CheckWalls(LevelDefinition level, List<DataFault> faults)
     {
         for (var i = 0; i < level.Walls.Count; i++)
         {
@@ -46,7 +72,7 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckRect(FloorRect rect, string field, List<LevelFault> faults)
+    private static void CheckRect(FloorRect rect, string field, List<DataFault> faults)
     {
         if (rect.Width <= 0 || rect.Depth <= 0)
         {
@@ -54,7 +80,7 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckPosts(LevelDefinition level, List<LevelFault> faults)
+    private static void CheckPosts(LevelDefinition level, List<DataFault> faults)
     {
         if (level.Posts.Count < 2)
         {
@@ -82,7 +108,7 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckRopes(LevelDefinition level, List<LevelFault> faults)
+    private static void CheckRopes(LevelDefinition level, List<DataFault> faults)
     {
         if (level.Ropes.Count == 0)
         {
@@ -118,7 +144,7 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckStanding(LevelDefinition level, List<LevelFault> faults)
+    private static void CheckStanding(LevelDefinition level, List<DataFault> faults)
     {
         if (level.Cops.Count == 0)
         {
@@ -150,7 +176,7 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckStandsOnGround(LevelDefinition level, FloorPoint point, string field, List<LevelFault> faults)
+    private static void CheckStandsOnGround(LevelDefinition level, FloorPoint point, string field, List<DataFault> faults)
     {
         if (!level.Ground.Any(g => g.Contains(point)))
         {
@@ -165,7 +191,7 @@ public static class LevelValidator
     }
 
     /// <summary>Replays the moves on the rope ends alone, so that every move names an end that is really there.</summary>
-    private static void CheckSolution(LevelDefinition level, List<LevelFault> faults)
+    private static void CheckSolution(LevelDefinition level, List<DataFault> faults)
     {
         if (level.Solution.Count == 0)
         {

@@ -67,11 +67,63 @@ public sealed class LevelLoaderTests
         { "solution moves a missing rope", l => l["solution"]![0]!["rope"] = "nope", "solution[0].rope", "no rope has the id 'nope'" },
         { "solution moves an end that is elsewhere", l => l["solution"]![0]!["from"] = "C", "solution[0].from", "has no end on post 'C'" },
         { "solution drops on the other end", l => l["solution"]![0]!["to"] = "B", "solution[0].to", "already has an end on post 'B'" },
-        { "missing field", l => l.Remove("ropes"), "$", "ropes" },
-        { "misspelt field", l => l["walss"] = new JsonArray(), "walss", "walss" },
-        { "point with three numbers", l => l["cops"]![0] = new JsonArray(0, 0, 0), "cops[0]", "two finite numbers" },
-        { "post without an id", l => l["posts"]![0]!.AsObject().Remove("id"), "posts[0]", "id" },
+        { "missing field", l => l.Remove("ground"), "ground", "missing" },
+        { "misspelt field", l => l["walss"] = new JsonArray(), "walss", "is not a field here (the fields are name, palette, ground, walls," },
+        { "point with three numbers", l => l["cops"]![0] = new JsonArray(0, 0, 0), "cops[0]", "a point is two numbers [x, z], not 3" },
+        { "post without an id", l => l["posts"]![0]!.AsObject().Remove("id"), "posts[0].id", "missing" },
+        { "post id null", l => l["posts"]![0]!["id"] = null, "posts[0].id", "expected a text in quotes, found null" },
+        { "size in words", l => l["groups"]![0]!["size"] = "three", "groups[0].size", "expected a whole number, found a text" },
+        { "size with a fraction", l => l["groups"]![0]!["size"] = 1.5, "groups[0].size", "found 1.5" },
+        { "size past whole numbers", l => l["groups"]![0]!["size"] = 99999999999, "groups[0].size", "99999999999 is out of range" },
+        { "ground list as an object", l => l["ground"] = new JsonObject(), "ground", "expected a list [...], found an object" },
+        { "coordinate of 1e308", l => l["posts"]![1]!["at"] = JsonNode.Parse("[1e308, 0]"), "posts[1].at", "1e308 is out of range: a coordinate lies from -100 to 100" },
+        { "ground of 1e4", l => l["ground"]![0]!["max"] = new JsonArray(10000, 10000), "ground[0].max", "10000 is out of range: a coordinate lies from -100 to 100" },
+        { "ground of -1e6", l => l["ground"]![0]!["min"] = new JsonArray(-1000000, -1000000), "ground[0].min", "-1000000 is out of range" },
+        { "ground of 1000", l => l["ground"]![0]!["max"] = new JsonArray(1000, 1000), "ground[0].max", "1000 is out of range" },
+        { "group of 1e9", l => l["groups"]![0]!["size"] = 1000000000, "groups[0].size", "1000000000 robbers; a group holds at most 30" },
+        { "wall of 1e6 high", l => l["walls"]![0]!["height"] = 1e6, "walls[0].height", "1000000 is too high; a wall stands at most 20" },
+        { "wall height past numbers", l => l["walls"]![0]!["height"] = JsonNode.Parse("1e300"), "walls[0].height", "1e300 is out of range for a number" },
+        { "170,000 walls", l => l["walls"] = ManyOf("""{ "min": [-3, -0.5], "max": [-1, 0.5] }""", 170_000), "walls", "170000 entries, more than the 200 allowed" },
+        { "too many posts", l => l["posts"] = ManyOf("""{ "id": "P", "at": [0, 0] }""", 51), "posts", "51 entries, more than the 50 allowed" },
+        { "too many ropes", l => l["ropes"] = ManyOf("""{ "id": "r", "ends": ["A", "B"] }""", 51), "ropes", "51 entries, more than the 50 allowed" },
+        { "too many cops", l => l["cops"] = ManyOf("[0, -3]", 51), "cops", "51 entries, more than the 50 allowed" },
+        { "too many groups", l => l["groups"] = ManyOf("""{ "at": [0, 3], "size": 1 }""", 21), "groups", "21 entries, more than the 20 allowed" },
+        { "too many ground rectangles", l => l["ground"] = ManyOf("""{ "min": [-3, -5], "max": [3, 5] }""", 51), "ground", "51 entries, more than the 50 allowed" },
+        { "too many bombs", l => l["bombs"] = ManyOf("[0, 3]", 51), "bombs", "51 entries, more than the 50 allowed" },
+        { "too many moves", l => l["solution"] = ManyOf("""{ "rope": "door", "from": "A", "to": "C" }""", 201), "solution", "201 entries, more than the 200 allowed" },
     };
+
+    private static JsonArray ManyOf(string json, int count) => new([.. Enumerable.Range(0, count).Select(_ => JsonNode.Parse(json))]);
+
+    public static TheoryData<string, string, string> BrokenTexts => new()
+    {
+        { """{ "ground": [], "ground": [ { "min": [-3, -5], "max": [3, 5] } ] }""", "ground", "is given twice" },
+        { """{ "name": "x", "posts": [ { "id": "A", "id": "B", "at": [0, 0] } ] }""", "posts[0].id", "is given twice" },
+        { """{ "name": "x", """, "line 1, column 16", "not valid JSON: Expected start of a property name or value, but instead reached end of data" },
+        { "", "line 1, column 1", "not valid JSON" },
+        { "null", "$", "expected an object {...}, found null" },
+        { "[1, 2]", "$", "expected an object {...}, found a list" },
+    };
+
+    [Fact]
+    public void A_file_wrong_in_every_one_of_many_entries_tells_the_first_fifty()
+    {
+        var error = LoadBroken(l => l["ropes"]![0]!["ends"] = ManyOf("0", 100_000));
+
+        Assert.Equal(51, error.Faults.Count);
+        Assert.Equal(("ropes[0].ends[49]", "(the first 50 faults; there may be more)"), (error.Faults[49].Field, error.Faults[50].Fault));
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenTexts))]
+    public void A_file_that_is_not_a_level_in_form_says_where_in_plain_words(string json, string field, string fault)
+    {
+        var error = Assert.Throws<LevelFileException>(() => LevelLoader.Parse(json, "levels/07.json"));
+
+        var found = Assert.Single(error.Faults, f => f.Field == field && f.Fault.Contains(fault, StringComparison.Ordinal));
+        Assert.Contains($"levels/07.json: {found}", error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("RopePatrol", error.Message, StringComparison.Ordinal);
+    }
 
     [Theory]
     [MemberData(nameof(Mistakes))]

@@ -9,8 +9,8 @@ public sealed class ShippedLevelsTests
     {
         var catalog = LevelCatalog.LoadDirectory(LevelCatalog.DefaultDirectory);
 
-        Assert.Equal(12, catalog.Count);
+        Assert.Equal(50, catalog.Count);
         Assert.Equal("levels/01.json", catalog[0].Source);
-        Assert.Equal("levels/12.json", catalog[11].Source);
+        Assert.Equal("levels/50.json", catalog[49].Source);
     }
 }

@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace RopePatrol.Platform.Navigation;
+
+/// <summary>
+/// A built surface's ground and fixed walls with obstacles of the caller's choosing carved in
+/// place of the host's: "if these boxes stood here, which points would join up, and by which
+/// way". It answers exactly as the surface would with those obstacles, and changes neither the
+/// surface nor the host. Made by <see cref="NavMeshSurface.WhatIf"/>; it starts with none carved.
+/// </summary>
+public sealed class NavMeshWhatIf
+{
+    private readonly NavGrid grid;
+    private readonly GridPathQuery query;
+    private readonly GridRegions regions;
+    private readonly float agentRadius;
+    private readonly float agentHeight;
+    private readonly float snapDistance;
+
+    // A rope tried out once is mostly tried out again: the cells each box blocks are kept.
+    private readonly Dictionary<BoxShape, int[]> blocked = [];
+    private readonly List<int> scratch = [];
+
+    internal NavMeshWhatIf(NavGrid grid, float agentRadius, float agentHeight, float snapDistance)
+    {
+        this.grid = grid;
+        this.agentRadius = agentRadius;
+        this.agentHeight = agentHeight;
+        this.snapDistance = snapDistance;
+        query = new GridPathQuery(grid);
+        regions = new GridRegions(grid);
+        Carve([]);
+    }
+
+    /// <summary>Takes away every obstacle carved before and carves these instead.</summary>
+    public void Carve(IReadOnlyList<BoxShape> obstacles)
+    {
+        Array.Copy(grid.Fixed, grid.Walkable, grid.Count);
+        foreach (var box in obstacles)
+        {
+            if (!blocked.TryGetValue(box, out var cells))
+            {
+                scratch.Clear();
+                GridStamp.BlockedCells(grid, box, agentRadius, agentHeight, scratch);
+                cells = [.. scratch];
+                blocked[box] = cells;
+            }
+            foreach (var cell in cells)
+            {
+                grid.Walkable[cell] = false;
+            }
+        }
+        // Most questions are about one or two pieces of the ground; the others are numbered only if a path needs them.
+        regions.Forget();
+    }
+
+    /// <summary>True when a path query from <paramref name="from"/> to <paramref name="to"/> would be complete.</summary>
+    public bool HasCompletePath(Vector3 from, Vector3 to)
+    {
+        var (start, end) = query.EndCells(from, to, snapDistance, agentHeight);
+        // Numbering the start's piece numbers every cell of it, so an end left unnumbered lies elsewhere.
+        return start >= 0 && end >= 0 && regions.LabelOf(start) == grid.Region[end];
+    }
+
+    /// <summary>The path query of the surface, with the obstacles carved here.</summary>
+    public void CalculatePath(Vector3 from, Vector3 to, NavMeshPath path)
+    {
+        regions.LabelRest();
+        query.Run(from, to, path, snapDistance, agentHeight);
+    }
+}

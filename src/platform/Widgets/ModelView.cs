@@ -1,0 +1,45 @@
+using RopePatrol.Platform.Rendering;
+using RopePatrol.Platform.Scenes;
+
+namespace RopePatrol.Platform.Widgets;
+
+/// <summary>
+/// A widget that shows what a camera of its own sees, drawn in the widget's place and in its
+/// turn among the other widgets: a 3D model standing in front of a panel, under the buttons
+/// that come after it. The camera's picture is made at the pixel size the widget covers, so
+/// it keeps the widget's shape at any window size; the colour tints it as it tints an image.
+/// </summary>
+public sealed class ModelView : Graphic
+{
+    /// <summary>The camera whose picture fills the box; usually one that draws only the model's layer.</summary>
+    [field: CloneField]
+    public Camera? ViewCamera { get; set; }
+
+    /// <summary>The pixel size of the camera's picture: the box on screen, as the draw list makes it.</summary>
+    public (int Width, int Height) PixelSize()
+    {
+        var scale = CanvasScale();
+        return WidgetDrawListBuilder.Pixels(RectTransform.Size, scale);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (ViewCamera is { } camera)
+        {
+            var (width, height) = PixelSize();
+            camera.SetViewport(width, height);
+        }
+    }
+
+    private float CanvasScale()
+    {
+        for (var walk = Transform; walk is not null; walk = walk.Parent)
+        {
+            if (walk.SceneObject.GetComponent<Canvas>() is { } canvas)
+            {
+                return canvas.ScaleFactor;
+            }
+        }
+        return 1f;
+    }
+}

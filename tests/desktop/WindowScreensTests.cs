@@ -1,0 +1,43 @@
+using System.Text.Json;
+
+namespace RopePatrol.Desktop.Tests;
+
+/// <summary>The screens in the real window: a script played there, its picture, and the window's place kept between runs.</summary>
+public sealed class WindowScreensTests : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("rope-patrol-screens-");
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    private string In(string name) => Path.Combine(folder.FullName, name);
+
+    [WindowFact]
+    public void A_script_plays_in_the_window_and_its_picture_is_saved_opaque_at_its_end()
+    {
+        File.WriteAllText(In("play.txt"), "wait 1\ntap play\nwait 1\n");
+
+        var run = GameProcess.Run("--script", In("play.txt"), "--screenshot", In("play.png"), "--data-dir", In("data"));
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var dump = JsonDocument.Parse(run.Output.Split('\n').Last(line => line.StartsWith('{'))).RootElement;
+        Assert.Contains("tutorial1", dump.GetProperty("shown").EnumerateArray().Select(e => e.GetString()));
+        // The PNG's colour type (byte 25 of its header) is 2, red, green and blue with no alpha.
+        Assert.Equal(2, File.ReadAllBytes(In("play.png"))[25]);
+    }
+
+    [WindowFact]
+    public void The_window_opens_at_the_size_it_was_left_at_unless_the_command_line_says_otherwise()
+    {
+        Directory.CreateDirectory(In("data"));
+        File.WriteAllText(In("data/window.json"), """{ "X": 40, "Y": 30, "Width": 600, "Height": 800 }""");
+
+        var remembered = GameProcess.Run("--frames", "3", "--data-dir", In("data"));
+        var kept = File.ReadAllText(In("data/window.json"));
+        var told = GameProcess.Run("--frames", "3", "--width", "500", "--height", "700", "--data-dir", In("data"));
+
+        Assert.True(remembered.ExitCode == 0 && told.ExitCode == 0, remembered.Errors + told.Errors);
+        var size = JsonDocument.Parse(kept).RootElement;
+        Assert.Equal((600, 800), (size.GetProperty("Width").GetInt32(), size.GetProperty("Height").GetInt32()));
+        Assert.Equal(kept, File.ReadAllText(In("data/window.json")));
+    }
+}

@@ -1,0 +1,49 @@
+using RopePatrol.Game.Stage.Solving;
+
+namespace RopePatrol.Game.Tests.Stage.Solving;
+
+/// <summary>The hint's answer on the real stage, asked from where the player stands.</summary>
+public sealed class StageHintTests
+{
+    private const float Step = 1f / 60f;
+
+    [Fact]
+    public void The_hint_names_the_next_move_of_a_shortest_win_from_where_the_player_stands_and_nothing_during_a_fight()
+    {
+        using var play = StageHost.StartAsSecondLevel(PuzzleFixtures.TwoDoors(left: 1, right: 3));
+        play.OpenInput();
+
+        var first = StageHint.For(play.Stage)!.NextMove!;
+        Assert.Equal("left", first.Rope);
+        play.Drag(first.From, first.To);
+        Assert.Null(StageHint.For(play.Stage));
+        RunUntilInput(play);
+        play.Host.RunFor(1.5f, Step);
+
+        var second = StageHint.For(play.Stage)!.NextMove!;
+        Assert.Equal("right", second.Rope);
+        Assert.Contains(second.From, new[] { "R1", "R2" });
+    }
+
+    [Fact]
+    public void A_position_that_can_no_longer_be_won_is_said_to_be_so()
+    {
+        using var play = StageHost.StartAsSecondLevel(PuzzleFixtures.TwoDoors(left: 3, right: 4));
+        play.OpenInput();
+
+        var hint = StageHint.For(play.Stage)!;
+
+        Assert.False(hint.CanBeWon);
+        Assert.Null(hint.NextMove);
+    }
+
+    private static void RunUntilInput(StageHost play)
+    {
+        var until = play.Host.Time.Time + 30;
+        while (!play.Stage.CanInteractLine)
+        {
+            Assert.True(play.Host.Time.Time < until, "input never came back");
+            play.Host.Step(Step);
+        }
+    }
+}
