@@ -223,6 +223,17 @@ internal sealed class GameSession : IGameDoors, IDisposable
         FitViewport(viewportSize);
     }
 
+    /// <summary>
+    /// Sizes the game picture before its first frame, so what is read between frames (a script's
+    /// widget centres and post places) is measured in the window's own pixels from the start.
+    /// </summary>
+    public void ShowIn(Vector2 viewportSize)
+    {
+        viewport = viewportSize;
+        using var running = Host.Enter();
+        FitViewport(viewportSize);
+    }
+
     /// <summary>A frame at the viewport of the last one (the script driver's door).</summary>
     public void RunFrame(float seconds) => Update(seconds, viewport);
 

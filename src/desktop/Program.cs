@@ -54,7 +54,7 @@ if (content is null)
 }
 if (options.CheckLevels)
 {
-    return LevelCheckRun.Run(content);
+    return LevelCheckRun.Run(content, options.CheckLevelFiles);
 }
 if (options.LevelReport)
 {

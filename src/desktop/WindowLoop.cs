@@ -8,10 +8,10 @@ namespace RopePatrol.Desktop;
 
 /// <summary>
 /// One frame of the windowed game at a time: the keys, the pointer and the window's state, the
-/// game's step, the sound, the picture. Under the player's hand, Escape or the mouse's back
-/// button is the phone's back button, and a window minimised or left for another (once it has
-/// had the focus) is the app in the background: the game pauses and falls silent until it
-/// comes back. A script's frames leave all of that to the script.
+/// game's step, a gamepad's rumble, the sound, the picture. Under the player's hand, Escape or
+/// the mouse's back button is the phone's back button, and a window minimised or left for
+/// another (once it has had the focus) is the app in the background: the game pauses and
+/// falls silent until it comes back. A script's frames leave all of that to the script.
 /// </summary>
 internal sealed class WindowLoop : IDisposable
 {
@@ -19,6 +19,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly DesktopAudio audio;
     private readonly FrameDrawer drawer;
     private readonly WidgetDrawer widgets;
+    private readonly GamepadRumble rumble = new();
     private readonly bool pausesInBackground;
     private bool focusedOnce;
 
@@ -32,6 +33,7 @@ internal sealed class WindowLoop : IDisposable
         this.pausesInBackground = pausesInBackground;
         widgets = new WidgetDrawer(font);
         LastWindowed = WindowPlacement.Current();
+        session.ShowIn(ViewportLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Size);
     }
 
     /// <summary>Frames the game has stepped.</summary>
@@ -74,6 +76,7 @@ internal sealed class WindowLoop : IDisposable
                 PointerFeed.Feed(session, layout);
             }
             session.Update(fixedStep ?? Raylib.GetFrameTime(), layout.Size);
+            rumble.Play(session.Host);
             Frames++;
         }
         Draw(layout, saveTo: null);

@@ -86,9 +86,10 @@ internal static class WindowRun
         if (scripted)
         {
             var played = PlayScript(plan, session, loop);
-            if (!played || screenshot is not null)
+            // A script that quits (its own quit line or the game's quit button) closes the window with it.
+            if (!played || screenshot is not null || plan.Context is { Quitting: true })
             {
-                var pictured = played && loop.SavePicture(screenshot!);
+                var pictured = played && (screenshot is null || loop.SavePicture(screenshot));
                 loop.Dispose();
                 Raylib.CloseWindow();
                 return pictured ? 0 : 1;

@@ -2,6 +2,7 @@ using System.Text.Json;
 using RopePatrol.Platform.Ads;
 using RopePatrol.Platform.Ads.Simulated;
 using RopePatrol.Platform.Analytics;
+using RopePatrol.Platform.Audio;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Widgets;
 
@@ -10,8 +11,8 @@ namespace RopePatrol.Game.Scripting;
 /// <summary>
 /// The state a script's reader needs, as one JSON object on one line: every stored key with
 /// its value, the names of the named widgets and panels shown, the texts shown, and the log's
-/// warnings and errors since the last dump, then the analytics events sent since the start and
-/// the kind of advertisement on screen, if any.
+/// warnings and errors since the last dump, then the analytics events sent since the start, the
+/// kind of advertisement on screen, if any, and what the player hears.
 /// </summary>
 public static class ScriptDump
 {
@@ -76,10 +77,33 @@ public static class ScriptDump
             {
                 json.WriteNull("ad");
             }
+            WriteAudio(json, host.System<AudioMixer>());
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
+
+    /// <summary>What a player would hear: the master volume, and each sounding channel's volume, mute flag and whether it plays.</summary>
+    private static void WriteAudio(Utf8JsonWriter json, AudioMixer mixer)
+    {
+        json.WriteStartObject("audio");
+        json.WriteNumber("master", Rounded(mixer.MasterVolume));
+        json.WriteStartArray("sources");
+        foreach (var source in mixer.Sources)
+        {
+            json.WriteStartObject();
+            json.WriteString("name", source.Name);
+            json.WriteNumber("volume", Rounded(source.Volume));
+            json.WriteBoolean("mute", source.Mute);
+            json.WriteBoolean("playing", source.IsPlaying);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    // A fade moves in steps of 0.04, which floats carry as 0.35999998: three places read as the step meant.
+    private static double Rounded(float volume) => Math.Round(volume, 3);
 
     /// <summary>The analytics events sent since the start, as "complete level 3".</summary>
     private static IEnumerable<string> SentEvents(GameHost host) =>
