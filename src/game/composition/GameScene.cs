@@ -84,9 +84,10 @@ public static class GameScene
 
         SoundChannels.Add(managers, content.Sounds);
 
-        CountBadges.Build(scene);
+        var counts = CountBadges.Build(scene);
         var ui = managers.AddComponent<UIManager>();
         var screens = GameInterface.Build(scene, ui, create, camera, content.Tables, content.SettingsLayout);
+        counts.HiddenUnder = ui.mainUIElement;
 
         var chooser = managers.AddComponent<MapController>();
         chooser.maps = maps;

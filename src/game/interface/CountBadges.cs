@@ -35,6 +35,12 @@ public sealed class CountBadges : Component
     public const float BadgeSize = 120f;
     private static readonly Color Ink = new(0.05f, 0.08f, 0.2f, 0.85f);
 
+    /// <summary>
+    /// A screen over the stage (the start screen) while which the counts stay hidden: its play
+    /// button and menu sit where the squad's count would, and the title where the groups' would.
+    /// </summary>
+    public SceneObject? HiddenUnder { get; set; }
+
     private readonly List<Badge> groups = [];
     private Badge? squad;
     private TurnbaseFightController? shown;
@@ -56,13 +62,14 @@ public sealed class CountBadges : Component
         {
             return;
         }
+        var covered = HiddenUnder is { ActiveSelf: true };
         var cops = stage.playerCops;
-        squad.Show(Middle(cops, out var squadFeet) && stage.Phase != FightPhase.Lost, squadFeet + TowardsPlayer(), stage.CopsNumber, UiSprites.CountSquad);
+        squad.Show(Middle(cops, out var squadFeet) && !covered && stage.Phase != FightPhase.Lost, squadFeet + TowardsPlayer(), stage.CopsNumber, UiSprites.CountSquad);
         for (var i = 0; i < groups.Count; i++)
         {
             var group = stage.enemyGroups[i];
             var size = group.enemies.Length;
-            groups[i].Show(Middle(group.enemies, out var feet) && !group.isDead, feet + new Vector3(0f, AboveFeet, 0f), size, size < stage.CopsNumber ? UiSprites.CountWinning : UiSprites.CountLosing);
+            groups[i].Show(Middle(group.enemies, out var feet) && !covered && !group.isDead, feet + new Vector3(0f, AboveFeet, 0f), size, size < stage.CopsNumber ? UiSprites.CountWinning : UiSprites.CountLosing);
         }
     }
 

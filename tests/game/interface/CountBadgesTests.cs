@@ -19,7 +19,7 @@ public sealed class CountBadgesTests
         var levels = LevelCatalog.LoadDirectory(LevelCatalog.DefaultDirectory).Levels;
         // The second level: a group of one and a group of three, and a squad of three.
         using var play = StageHost.Start(levels, currentMap: 1);
-        play.OpenInput();
+        UIManager.Instance!.StartPlaying();
         play.Host.Step(Step);
 
         Assert.Equal(("3", UiSprites.CountSquad), Shown(play, CountBadges.SquadName));
