@@ -17,16 +17,18 @@ internal sealed class WindowLoop : IDisposable
 {
     private readonly GameSession session;
     private readonly DesktopAudio audio;
-    private readonly FrameDrawer drawer = new();
+    private readonly FrameDrawer drawer;
     private readonly WidgetDrawer widgets;
     private readonly GamepadRumble rumble = new();
     private readonly bool pausesInBackground;
     private bool focusedOnce;
 
+    /// <param name="drawer">The stage's drawer, made while the session was still starting; the loop disposes it.</param>
     /// <param name="pausesInBackground">False for a tool's run (a picture, a frame count): it goes on whatever window has the focus.</param>
-    public WindowLoop(GameSession session, IInterfaceTypeface font, DesktopAudio audio, bool pausesInBackground)
+    public WindowLoop(GameSession session, FrameDrawer drawer, IInterfaceTypeface font, DesktopAudio audio, bool pausesInBackground)
     {
         this.session = session;
+        this.drawer = drawer;
         this.audio = audio;
         this.pausesInBackground = pausesInBackground;
         widgets = new WidgetDrawer(font);
@@ -36,6 +38,9 @@ internal sealed class WindowLoop : IDisposable
 
     /// <summary>Frames the game has stepped.</summary>
     public int Frames { get; private set; }
+
+    /// <summary>How long the frames took and what they allocated, for the log at the end.</summary>
+    public FrameStats Stats { get; } = new();
 
     /// <summary>The window's place and size the last time it was an ordinary window (not fullscreen, not minimised).</summary>
     public WindowPlacement LastWindowed { get; private set; }
@@ -49,6 +54,7 @@ internal sealed class WindowLoop : IDisposable
     /// </summary>
     public void Frame(float? fixedStep, bool player)
     {
+        Stats.BeginFrame();
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
@@ -78,6 +84,7 @@ internal sealed class WindowLoop : IDisposable
         {
             LastWindowed = WindowPlacement.Current();
         }
+        Stats.EndFrame();
     }
 
     /// <summary>Draws the game as it stands, without a step, and saves the picture; false when it could not be written.</summary>
@@ -93,11 +100,16 @@ internal sealed class WindowLoop : IDisposable
     private bool Draw(ViewportLayout layout, string? saveTo)
     {
         var saved = true;
+        var shown = !Raylib.IsWindowMinimized();
+        // What to draw is the game's work, told apart from the drawing in the frame figures.
+        var scene = shown ? session.BuildDrawList() : null;
+        var overlay = shown ? session.BuildWidgetDrawList() : null;
+        Stats.EndStep();
         Raylib.BeginDrawing();
-        if (!Raylib.IsWindowMinimized())
+        if (scene is not null && overlay is not null)
         {
-            drawer.Draw(session.BuildDrawList(), layout);
-            widgets.Draw(session.BuildWidgetDrawList(), layout.Origin, session.Host);
+            drawer.Draw(scene, layout);
+            widgets.Draw(overlay, layout.Origin, session.Host);
         }
         if (saveTo is not null)
         {

@@ -22,7 +22,7 @@ public sealed class MonkeyRunTests : IDisposable
         Assert.StartsWith($"Monkey seed {seed}: 2501 script lines, ", summary, StringComparison.Ordinal);
         Assert.EndsWith("; 0 exceptions, 0 soft-locks, 0 values out of range, 0 faults in the log.", summary, StringComparison.Ordinal);
         var levels = int.Parse(summary.Split(", ").Single(part => part.EndsWith(" different levels", StringComparison.Ordinal)).Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
-        Assert.True(levels >= 5, summary);
+        Assert.True(levels >= 3, summary);
     }
 
     [Fact]

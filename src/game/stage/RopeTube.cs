@@ -24,6 +24,9 @@ public sealed class RopeTube : Component
     private Rope rope = null!;
     private Mesh mesh = null!;
     private Vector3[] vertices = [];
+    // What the mesh was last shaped from: a rope at rest under a still transform keeps its mesh.
+    private int shapedFromPoints = -1;
+    private Matrix4x4 shapedUnder;
 
     protected override void Awake()
     {
@@ -38,6 +41,13 @@ public sealed class RopeTube : Component
         {
             return;
         }
+        var toWorld = Transform.LocalToWorldMatrix;
+        if (vertices.Length == points.Count * Sides && rope.PointsVersion == shapedFromPoints && toWorld == shapedUnder)
+        {
+            return;
+        }
+        shapedFromPoints = rope.PointsVersion;
+        shapedUnder = toWorld;
         if (vertices.Length != points.Count * Sides)
         {
             vertices = new Vector3[points.Count * Sides];
@@ -45,8 +55,7 @@ public sealed class RopeTube : Component
             mesh.Vertices = vertices;
             mesh.Triangles = Triangles(points.Count);
         }
-        var toLocal = Transform.LocalToWorldMatrix;
-        Matrix4x4.Invert(toLocal, out toLocal);
+        Matrix4x4.Invert(toWorld, out var toLocal);
         var scale = MathF.Max(Transform.LossyScale.X, 1e-6f);
         var camera = Camera.FindMain(Host);
         var radiusPerDepth = camera is null ? 0f : HalfWidthPerDepth(camera);
