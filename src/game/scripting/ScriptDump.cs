@@ -1,4 +1,5 @@
 using System.Text.Json;
+using RopePatrol.Game.Interface;
 using RopePatrol.Platform.Ads;
 using RopePatrol.Platform.Ads.Simulated;
 using RopePatrol.Platform.Analytics;
@@ -10,8 +11,8 @@ namespace RopePatrol.Game.Scripting;
 /// <summary>
 /// The state a script's reader needs, as one JSON object on one line: every stored key with
 /// its value, the names of the named widgets and panels shown, the texts shown, and the log's
-/// warnings and errors since the last dump, then the analytics events sent since the start and
-/// the kind of advertisement on screen, if any.
+/// warnings and errors since the last dump, then the analytics events sent since the start, the
+/// kind of advertisement on screen, if any, and the hint on screen, if any.
 /// </summary>
 public static class ScriptDump
 {
@@ -76,9 +77,30 @@ public static class ScriptDump
             {
                 json.WriteNull("ad");
             }
+            WriteHint(json, host);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>The hinted move as its rope and its two posts, that the level can no longer be won, or none while no hint is up.</summary>
+    private static void WriteHint(Utf8JsonWriter json, GameHost host)
+    {
+        var shown = host.FindObjectsOfType<HintButton>().Select(button => button.Shown).FirstOrDefault(hint => hint is not null);
+        if (shown is null)
+        {
+            json.WriteNull("hint");
+            return;
+        }
+        json.WriteStartObject("hint");
+        json.WriteBoolean("canBeWon", shown.CanBeWon);
+        if (shown.NextMove is { } move)
+        {
+            json.WriteString("rope", move.Rope);
+            json.WriteString("from", move.From);
+            json.WriteString("to", move.To);
+        }
+        json.WriteEndObject();
     }
 
     /// <summary>The analytics events sent since the start, as "complete level 3".</summary>

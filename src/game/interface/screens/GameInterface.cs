@@ -7,8 +7,8 @@ namespace RopePatrol.Game.Interface.Screens;
 
 /// <summary>
 /// The game scene's interface, composed in code: one canvas holding, from the bottom up, the
-/// tutorial hints, the red flash, the result screens, the start screen, the top bar and the
-/// panels; beside it the little stage of the result panel's officer. Every field of the
+/// tutorial hints and the hinted move, the red flash, the result screens, the start screen, the
+/// top bar, the hint button and its no-win card, and the panels; beside it the little stage of the result panel's officer. Every field of the
 /// interface manager that the screens fill is set here, and the spawner gets its plus-one marker.
 /// The canvas comes back switched off, to be switched on once the managers are awake.
 /// </summary>
@@ -33,10 +33,12 @@ public static class GameInterface
         ui.ResultScreenModelAnim = model;
 
         TutorialHints.Build(top, ui);
+        var hintMarks = HintScreen.BuildMove(top, out var hintMove);
         RedFlash.Build(top, ui);
         ResultScreens.Build(top, ui, modelCamera);
         StartScreen.Build(top, ui);
         TopBar.Build(top, ui);
+        HintScreen.Build(top, ui, hintMarks, hintMove);
         ShopPanels.Build(top, ui, prices);
         DailyPanel.Build(top, ui);
         SettingsPanel.Build(top, ui);
