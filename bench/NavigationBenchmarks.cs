@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using RopePatrol.Bench.Navigation;
+using RopePatrol.Game.Composition;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Navigation;
 using RopePatrol.Platform.Scenes;
@@ -10,8 +11,9 @@ using RopePatrol.Platform.Scenes;
 namespace RopePatrol.Bench;
 
 /// <summary>
-/// Path queries of the navigation surface on a 30 x 50 stage, each group against a plain
-/// allocation-free grid A* on the same stage (no smoothing), with a textbook A* beside it.
+/// Path queries of the navigation surface on a 30 x 50 stage and on the shipped levels, each
+/// group against a plain allocation-free grid A* on the same grid (no smoothing), with a
+/// textbook A* beside it on the large stage.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(Percentiles))]
@@ -19,7 +21,10 @@ namespace RopePatrol.Bench;
 [CategoriesColumn]
 public class NavigationBenchmarks
 {
+    // The first levels, one stage each in memory: enough stages to average over, few enough to hold.
+    private const int ShippedLevelCount = 12;
     private readonly NavMeshPath path = new();
+    private ShippedLevelQuery[] shipped = [];
     private GameHost host = null!;
     private NavigationSystem navigation = null!;
     private NavMeshSurface surface = null!;
@@ -56,17 +61,26 @@ public class NavigationBenchmarks
         movingLine = lines[1];
         navigation = host.System<NavigationSystem>();
 
-        var grid = new UniformGrid();
+        var grid = UniformGrid.OfBenchStage();
         plain = new PlainGridAStar(grid);
         textbook = new TextbookAStar(grid);
-        startCell = grid.CellAt(BenchStage.Start);
-        reachableCell = grid.CellAt(BenchStage.ReachableGoal);
-        unreachableCell = grid.CellAt(BenchStage.UnreachableGoal);
+        startCell = grid.BenchStageCellAt(BenchStage.Start);
+        reachableCell = grid.BenchStageCellAt(BenchStage.ReachableGoal);
+        unreachableCell = grid.BenchStageCellAt(BenchStage.UnreachableGoal);
+        var content = GameContent.LoadShipped();
+        shipped = [.. Enumerable.Range(0, ShippedLevelCount).Select(i => new ShippedLevelQuery(content, i))];
         CheckAnswers();
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
+    public void Cleanup()
+    {
+        host.Dispose();
+        foreach (var level in shipped)
+        {
+            level.Dispose();
+        }
+    }
 
     [Benchmark(Baseline = true), BenchmarkCategory("Reachable")]
     public int PlainAStarReachable() => plain.Find(startCell, reachableCell);
@@ -108,8 +122,32 @@ public class NavigationBenchmarks
         return path.CornerCount;
     }
 
+    [Benchmark(Baseline = true, OperationsPerInvoke = ShippedLevelCount), BenchmarkCategory("ShippedLevels")]
+    public int PlainAStarShippedLevels()
+    {
+        var cells = 0;
+        foreach (var level in shipped)
+        {
+            cells += level.Plain.Find(level.FromCell, level.ToCell);
+        }
+        return cells;
+    }
+
+    /// <summary>Each of the first shipped levels' longest query, as the stage asks it: ends placed on the grid, the search, the smoothing.</summary>
+    [Benchmark(OperationsPerInvoke = ShippedLevelCount), BenchmarkCategory("ShippedLevels")]
+    public int NavMeshShippedLevels()
+    {
+        var corners = 0;
+        foreach (var level in shipped)
+        {
+            level.Navigation.CalculatePath(level.From, level.To, path);
+            corners += path.CornerCount;
+        }
+        return corners;
+    }
+
     [Benchmark(Baseline = true), BenchmarkCategory("Build")]
-    public int UniformGridBuild() => new UniformGrid().Width;
+    public int UniformGridBuild() => UniformGrid.OfBenchStage().Width;
 
     /// <summary>Once per stage: ground, rim, walls, the three lines carved, regions numbered.</summary>
     [Benchmark, BenchmarkCategory("Build")]
@@ -143,6 +181,14 @@ public class NavigationBenchmarks
             || plain.Find(startCell, reachableCell) == 0 || plain.Find(startCell, unreachableCell) != 0)
         {
             throw new InvalidOperationException("The bench stage does not have the reachable and unreachable goals it is meant to have.");
+        }
+        foreach (var level in shipped)
+        {
+            level.Navigation.CalculatePath(level.From, level.To, path);
+            if (path.Status != NavMeshPathStatus.PathComplete || level.Plain.Find(level.FromCell, level.ToCell) == 0)
+            {
+                throw new InvalidOperationException("A shipped level's farthest cell is not reached by both searches.");
+            }
         }
     }
 

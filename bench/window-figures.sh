@@ -2,8 +2,13 @@
 # The game's window figures beside a bare window's, measured in the same run: the two programs
 # are run alternately RUNS times (5 by default) and each figure is printed as min / median / max.
 #   start      wall seconds of a whole `--frames 1` run: process start, first frame, exit
+#              (a usual start: the data folder is one a start has made, its sounds kept)
 #   memory     peak resident memory of that run (and of the game on level 12)
 #   frame      milliseconds per frame, uncapped: (wall(1 + FRAMES frames) - wall(1 frame)) / FRAMES
+#   fight      level 1 played by the scripted finger, as the game logs it with --verbose: the
+#              slowest game step of the window's frames after the first second (the first fight
+#              is there), the same for a headless run (which plays no warm-up first), and the
+#              bytes the window's frames allocated on average
 # Run it from anywhere; without a display it starts a virtual one (Debian: xvfb xauth time).
 # Usage: bench/window-figures.sh [RUNS] [FRAMES]
 set -euo pipefail
@@ -37,11 +42,28 @@ measure() {
   echo "$(( (end - begin) / 1000 )) $(cat "$work/rss")" >>"$work/$figure"
 }
 
-# A fresh data folder each time, so every game run starts as a first start does.
+# Each run starts from a copy of one data folder that a start has made, as a player's later starts do.
+"$game" --headless --frames 1 --data-dir "$work/made" >/dev/null
 game_run() {
   local data
   data="$(mktemp -d -p "$work")"
+  cp -r "$work/made/." "$data"
   measure "$@" --data-dir "$data"
+}
+
+# Plays level 1 with the scripted finger; appends the frame figures the game logs at the end.
+fight_run() {
+  local figure="$1"
+  shift
+  local data
+  data="$(mktemp -d -p "$work")"
+  cp -r "$work/made/." "$data"
+  "$game" --level 1 --autoplay --frames 600 --verbose --data-dir "$data" "$@" 2>/dev/null | grep '^Debug: Frames: ' >>"$work/$figure"
+}
+
+# One number of each logged frame line: the one the sed expression picks.
+pick() {
+  sed -n "s/.*$2.*/\\1/p" "$work/$1" >"$work/$3"
 }
 
 for run in $(seq "$runs"); do
@@ -54,7 +76,12 @@ for run in $(seq "$runs"); do
   # the same in the one-frame run, so it drops out of the difference.
   game_run game-12-shot-1 "$game" --level 12 --screenshot "$work/shot.png" --frames 1
   game_run game-12-shot-n "$game" --level 12 --screenshot "$work/shot.png" --frames $((frames + 1))
+  fight_run fight-window --screenshot "$work/fight.png"
+  fight_run fight-headless --headless
 done
+pick fight-window 'the slowest game step \([0-9.]*\) ms' fight-window-step
+pick fight-window 'each frame allocated \([0-9.]*\) bytes' fight-window-bytes
+pick fight-headless 'the slowest took \([0-9.]*\) ms' fight-headless-frame
 
 # min / median / max of column COLUMN of a figure's file, scaled by SCALE.
 stats() {
@@ -72,3 +99,6 @@ printf '%-44s %-26s %s\n' "start to first frame, --frames 1 (s)" "$(stats game-1
 printf '%-44s %-26s %s\n' "peak memory, --frames 1 (MiB)" "$(stats game-1 2 0.0009765625)" "$(stats bare-1 2 0.0009765625)"
 printf '%-44s %-26s %s\n' "peak memory, --level 12 --frames 1 (MiB)" "$(stats game-12 2 0.0009765625)" "-"
 printf '%-44s %-26s %s\n' "frame time, uncapped, level 12 (ms)" "$(stats game-frame 1 1)" "$(stats bare-frame 1 1)"
+printf '%-44s %-26s %s\n' "first fight, slowest game step, window (ms)" "$(stats fight-window-step 1 1)" "-"
+printf '%-44s %-26s %s\n' "first fight, slowest frame, headless (ms)" "$(stats fight-headless-frame 1 1)" "-"
+printf '%-44s %-26s %s\n' "bytes allocated per frame, window, level 1" "$(stats fight-window-bytes 1 1)" "-"

@@ -15,21 +15,17 @@ namespace RopePatrol.Bench.Fight;
 /// <summary>The real game scene on one level, headless, with line input open as after the play button.</summary>
 internal sealed class PlayedLevel : IDisposable
 {
-    public const float Step = 1f / 60f;
+    public const float Step = SolutionPlaythrough.Step;
     private static readonly GameContent Content = GameContent.LoadShipped();
+    private readonly SolutionPlaythrough play;
 
     public PlayedLevel(int levelIndex)
     {
-        Host = new GameHost();
-        Host.System<PointerInput>();
-        GameStartup.Start(Host, Content, levelIndex + 1);
-        Camera.FindMain(Host)!.SetViewport(540, 960);
-        using var running = Host.Enter();
-        UIManager.Instance!.StartPlaying();
+        play = new SolutionPlaythrough(Content, levelIndex);
         Level = levelIndex;
     }
 
-    public GameHost Host { get; }
+    public GameHost Host => play.Host;
     public int Level { get; }
     public static int LevelCount => Content.Levels.Count;
 
@@ -70,25 +66,7 @@ internal sealed class PlayedLevel : IDisposable
     }
 
     /// <summary>Plays the stored solution with a scripted finger until the win screen; the game seconds it took.</summary>
-    public double PlayToTheWin(double limitSeconds = 120)
-    {
-        var finger = new SolutionFinger(Content.Levels[Level].Solution);
-        var pointer = Host.System<PointerInput>();
-        var start = Host.Time.Time;
-        // The finger reads the stage between frames, as game code of this host.
-        using var running = Host.Enter();
-        while (!Host.Log.Contains(UIManager.WinScreenShown))
-        {
-            if (Host.Time.Time - start > limitSeconds)
-            {
-                throw new InvalidOperationException($"Level {Level + 1} was not won within {limitSeconds} s of game time.");
-            }
-            var (down, at) = finger.Next(Host);
-            pointer.Feed(down, at);
-            Host.Step(Step);
-        }
-        return Host.Time.Time - start;
-    }
+    public double PlayToTheWin() => play.PlayToTheWin();
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => play.Dispose();
 }

@@ -3,31 +3,34 @@ using System.Numerics;
 namespace RopePatrol.Bench.Navigation;
 
 /// <summary>
-/// The bench stage rasterised into a plain walkable mask for the baseline searches: the same
-/// cell size and the same agent-radius margin round the rim, the walls and the line colliders.
+/// A plain walkable mask for the baseline searches, row by row: the bench stage rasterised with
+/// the same cell size and agent-radius margin round the rim, the walls and the line colliders,
+/// or a copy of a shipped level's own navigation grid.
 /// </summary>
-internal sealed class UniformGrid
+internal sealed class UniformGrid(int width, int depth, bool[] walkable)
 {
-    public UniformGrid()
+    public int Width { get; } = width;
+    public int Depth { get; } = depth;
+    public bool[] Walkable { get; } = walkable;
+
+    public static UniformGrid OfBenchStage()
     {
         var size = (BenchStage.GroundMax - BenchStage.GroundMin) / BenchStage.CellSize;
-        Width = (int)MathF.Round(size.X);
-        Depth = (int)MathF.Round(size.Y);
-        Walkable = new bool[Width * Depth];
-        for (var z = 0; z < Depth; z++)
+        var width = (int)MathF.Round(size.X);
+        var depth = (int)MathF.Round(size.Y);
+        var walkable = new bool[width * depth];
+        for (var z = 0; z < depth; z++)
         {
-            for (var x = 0; x < Width; x++)
+            for (var x = 0; x < width; x++)
             {
-                Walkable[(z * Width) + x] = IsOpen(BenchStage.GroundMin + (new Vector2(x + 0.5f, z + 0.5f) * BenchStage.CellSize));
+                walkable[(z * width) + x] = IsOpen(BenchStage.GroundMin + (new Vector2(x + 0.5f, z + 0.5f) * BenchStage.CellSize));
             }
         }
+        return new UniformGrid(width, depth, walkable);
     }
 
-    public int Width { get; }
-    public int Depth { get; }
-    public bool[] Walkable { get; }
-
-    public int CellAt(Vector3 point)
+    /// <summary>The bench stage's cell under a point.</summary>
+    public int BenchStageCellAt(Vector3 point)
     {
         var g = (new Vector2(point.X, point.Z) - BenchStage.GroundMin) / BenchStage.CellSize;
         return ((int)g.Y * Width) + (int)g.X;

@@ -19,7 +19,9 @@ internal sealed record DesktopOptions
           --level N             start at level N: moves the saved level to N (for designers)
           --autoplay            a scripted finger taps play, plays each level's stored solution and takes the plain reward
           --screenshot PATH     run the frames (60 unless --frames says), save the last as a PNG, exit
-          --check-levels        solve and lint every level headless and report what fails
+          --check-levels [FILE...]
+                                solve and lint every level, or the level files named, headless (no post
+                                hidden at the start among the rest) and report what fails
           --solve N             print level N's shortest win, the states explored and the losing first moves
           --level-report        print a row per level: name, mechanics, moves of the shortest win, states, losing first moves
           --chart PATH          with --level-report: also draw the difficulty curve as a PNG
@@ -71,6 +73,9 @@ internal sealed record DesktopOptions
     public string? ChartPath { get; init; }
     public int Sequences { get; init; } = DefaultSequences;
     public bool CheckLevels { get; init; }
+
+    /// <summary>The level files <c>--check-levels</c> names; none for every shipped level.</summary>
+    public IReadOnlyList<string> CheckLevelFiles { get; init; } = [];
     public bool ListAnalytics { get; init; }
     public AdKind? ShowAd { get; init; }
     /// <summary>The command line set the window's size, so the remembered one is not used.</summary>
@@ -104,7 +109,12 @@ internal sealed record DesktopOptions
                     options = options with { Autoplay = true };
                     break;
                 case "--check-levels":
-                    options = options with { CheckLevels = true };
+                    var files = new List<string>();
+                    while (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        files.Add(args[++i]);
+                    }
+                    options = options with { CheckLevels = true, CheckLevelFiles = files };
                     break;
                 case "--analytics":
                     options = options with { ListAnalytics = true };

@@ -30,8 +30,8 @@ internal sealed class GameSession : IGameDoors, IDisposable
     private readonly DrawListBuilder drawLists = new();
     private readonly WidgetDrawListBuilder widgetLists = new();
 
-    // The levels whose stored solutions the scripted finger plays, when it plays.
-    private readonly GameContent? autoplayed;
+    // Whether the scripted finger plays the levels' stored solutions in place of the mouse.
+    private readonly bool autoplays;
     private MapController? fingerMap;
     private ScriptRecorder? recorder;
     private Vector2 viewport = new(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
@@ -42,12 +42,13 @@ internal sealed class GameSession : IGameDoors, IDisposable
     // The kind of ad to put up as soon as one has loaded, for a look at it; none once shown.
     private AdKind? adToShow;
 
-    private GameSession(GameHost host, GameServices services, IDisposable? eventFile, GameContent? autoplayed, ScriptRecorder? recorder)
+    private GameSession(GameHost host, GameServices services, IDisposable? eventFile, GameContent content, bool autoplays, ScriptRecorder? recorder)
     {
         Host = host;
         Services = services;
+        Content = content;
         this.eventFile = eventFile;
-        this.autoplayed = autoplayed;
+        this.autoplays = autoplays;
         this.recorder = recorder;
         using var running = host.Enter();
         FollowMap();
@@ -55,6 +56,9 @@ internal sealed class GameSession : IGameDoors, IDisposable
 
     public GameHost Host { get; }
     public GameServices Services { get; }
+
+    /// <summary>The data files the session plays, with the sounds it plays them with.</summary>
+    public GameContent Content { get; }
     public PointerInput Pointer => Host.System<PointerInput>();
 
     /// <summary>The scripted finger that plays the level in place of the mouse, when asked for.</summary>
@@ -68,7 +72,11 @@ internal sealed class GameSession : IGameDoors, IDisposable
     /// </summary>
     /// <param name="textMeasurer">The font texts are laid out with: the window's; headless runs keep the platform's fixed-width one.</param>
     /// <param name="beforeScene">What must hold before the first scene wakes (a script's clock).</param>
-    public static GameSession Start(GameContent content, DesktopOptions options, ITextMeasurer? textMeasurer = null, Action<GameHost>? beforeScene = null)
+    public static GameSession Start(GameContent content, DesktopOptions options, ITextMeasurer? textMeasurer = null, Action<GameHost>? beforeScene = null) =>
+        Start(Task.FromResult<GameContent?>(content), options, textMeasurer, beforeScene)!;
+
+    /// <param name="content">The data files, perhaps still being read: the saved progress opens and the sounds are read meanwhile. None: no session.</param>
+    public static GameSession? Start(Task<GameContent?> content, DesktopOptions options, ITextMeasurer? textMeasurer = null, Action<GameHost>? beforeScene = null)
     {
         var folder = DataFolder.Resolve(options.DataDirectory);
         var log = new Log();
@@ -77,13 +85,20 @@ internal sealed class GameSession : IGameDoors, IDisposable
         AddLogFile(log, DataFolder.LogPath(folder), shown);
         var store = OpenStore(DataFolder.StorePath(folder), log);
         var events = OpenEventQueue(store, DataFolder.StorePath(folder), log);
+        // Only the first start of a build makes the sounds; later starts read what it kept.
+        var sounds = SoundCache.LoadOrMake(folder, log);
+        if (content.GetAwaiter().GetResult() is not { } loaded)
+        {
+            (events as IDisposable)?.Dispose();
+            (store as IDisposable)?.Dispose();
+            return null;
+        }
         var clock = new HostClock();
         var seed = options.Seed ?? SeedFrom(clock);
         var host = new GameHost(store, seed, clock, log);
         log.Info($"Random seed {seed}");
-        // Only the first start of a build makes the sounds; later starts read what it kept.
-        content = content with { Sounds = SoundCache.LoadOrMake(folder, log) };
-        var services = GameServices.Local(host, content.Tables.Advertising, events);
+        var played = loaded with { Sounds = sounds };
+        var services = GameServices.Local(host, played.Tables.Advertising, events);
         // The pointer joins the frame before the first scene wakes, so no press is lost.
         host.System<PointerInput>();
         if (textMeasurer is not null)
@@ -102,9 +117,9 @@ internal sealed class GameSession : IGameDoors, IDisposable
         }
         else
         {
-            GameStartup.Start(host, content, options.Level, services);
+            GameStartup.Start(host, played, options.Level, services);
         }
-        return new GameSession(host, services, events as IDisposable, options.Autoplay && !options.Demo && !options.Widgets ? content : null, recorder)
+        return new GameSession(host, services, events as IDisposable, played, options.Autoplay && !options.Demo && !options.Widgets, recorder)
         {
             adToShow = options.ShowAd,
         };
@@ -195,7 +210,7 @@ internal sealed class GameSession : IGameDoors, IDisposable
         using var running = Host.Enter();
         FitViewport(viewportSize);
         ShowAskedForAd();
-        if (autoplayed is not null)
+        if (autoplays)
         {
             CloseFinishedAd();
             FollowMap();
@@ -205,6 +220,17 @@ internal sealed class GameSession : IGameDoors, IDisposable
         Host.Step(seconds);
         recorder?.Stepped(seconds);
         // A scene loaded during the step brings a camera of its own, still at its default size.
+        FitViewport(viewportSize);
+    }
+
+    /// <summary>
+    /// Sizes the game picture before its first frame, so what is read between frames (a script's
+    /// widget centres and post places) is measured in the window's own pixels from the start.
+    /// </summary>
+    public void ShowIn(Vector2 viewportSize)
+    {
+        viewport = viewportSize;
+        using var running = Host.Enter();
         FitViewport(viewportSize);
     }
 
@@ -278,12 +304,19 @@ internal sealed class GameSession : IGameDoors, IDisposable
     /// <summary>A level opened since the last frame gets a finger of its own, with its own solution.</summary>
     private void FollowMap()
     {
-        if (autoplayed is null || MapController.instance == fingerMap)
+        if (!autoplays || MapController.instance == fingerMap)
         {
             return;
         }
         fingerMap = MapController.instance;
-        Autoplay = new AutoplayFinger(PlayedLevel(autoplayed).Solution);
+        Autoplay = new AutoplayFinger(Content.Levels[MapController.instance!.currentMap].Solution);
+    }
+
+    /// <summary>The index of the level on the stage now, or null where the scene holds no level (the demo, the widget gallery).</summary>
+    public int? LevelOnStage()
+    {
+        using var running = Host.Enter();
+        return MapController.instance?.currentMap;
     }
 
     /// <summary>What to draw for the frame just run; reading it changes nothing in the game.</summary>
@@ -314,7 +347,4 @@ internal sealed class GameSession : IGameDoors, IDisposable
             camera.SetViewport(width, height);
         }
     }
-
-    private static LevelDefinition PlayedLevel(GameContent content) =>
-        content.Levels[MapController.instance!.currentMap];
 }

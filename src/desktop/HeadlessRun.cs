@@ -12,11 +12,16 @@ internal static class HeadlessRun
         using var session = GameSession.Start(content, options);
         var step = 1f / session.Host.Time.TargetFrameRate;
         var viewport = new Vector2(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
+        var stats = new FrameStats();
         for (var frame = 0; frame < frames; frame++)
         {
+            stats.BeginFrame();
             session.Update(step, viewport);
             session.BuildDrawList();
+            stats.EndStep();
+            stats.EndFrame();
         }
+        stats.Report(session.Host.Log);
         Console.WriteLine($"Ran {frames} frames headless.");
         return 0;
     }

@@ -4,17 +4,27 @@ using RopePatrol.Game.Stage.Levels;
 
 namespace RopePatrol.Desktop;
 
-/// <summary>For designers: every level is built headless, solved and linted, and the set as a whole checked, as the level lint does.</summary>
+/// <summary>
+/// For designers: every level is built headless, solved and linted (posts hidden at the start
+/// among the rest), and the set as a whole checked, as the level lint does. Given level files, only
+/// those, each at the place it would play: in place of the shipped level of the same file name,
+/// else after the last one; the set's checks then cover those files.
+/// </summary>
 internal static class LevelCheckRun
 {
-    public static int Run(GameContent content)
+    public static int Run(GameContent content, IReadOnlyList<string> files)
     {
-        var failed = 0;
-        var studies = new List<LevelStudy>();
-        for (var i = 0; i < content.Levels.Count; i++)
+        var (checkedContent, indices, unreadable) = Placed(content, files);
+        foreach (var error in unreadable)
         {
-            var level = content.Levels[i];
-            var study = LevelProbe.Study(content, i);
+            Console.Error.WriteLine(error);
+        }
+        var failed = unreadable.Count;
+        var studies = new List<LevelStudy>();
+        foreach (var i in indices)
+        {
+            var level = checkedContent.Levels[i];
+            var study = LevelProbe.Study(checkedContent, i);
             studies.Add(study);
             if (study.Faults.Count == 0)
             {
@@ -29,9 +39,50 @@ internal static class LevelCheckRun
         {
             Console.Error.WriteLine(fault);
         }
+        var total = indices.Count + unreadable.Count;
         Console.WriteLine(failed == 0 && setFaults.Count == 0
-            ? $"All {content.Levels.Count} levels play as designed."
-            : $"{failed} of {content.Levels.Count} levels do not play as designed{(setFaults.Count > 0 ? $", and the set has {setFaults.Count} faults" : "")}.");
+            ? $"All {total} levels play as designed."
+            : $"{failed} of {total} levels do not play as designed{(setFaults.Count > 0 ? $", and the set has {setFaults.Count} faults" : "")}.");
         return failed == 0 && setFaults.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>The shipped levels with the named files put in their places, which levels to check, and the files that could not be read.</summary>
+    private static (GameContent Content, List<int> Indices, List<string> Unreadable) Placed(GameContent content, IReadOnlyList<string> files)
+    {
+        if (files.Count == 0)
+        {
+            return (content, [.. Enumerable.Range(0, content.Levels.Count)], []);
+        }
+        var levels = content.Levels.Levels.ToList();
+        var indices = new List<int>();
+        var unreadable = new List<string>();
+        foreach (var path in files)
+        {
+            try
+            {
+                var level = LevelLoader.Parse(File.ReadAllText(path), path);
+                var index = levels.FindIndex(l => Path.GetFileName(l.Source) == Path.GetFileName(path));
+                if (index < 0)
+                {
+                    index = levels.Count;
+                    levels.Add(level);
+                }
+                levels[index] = level;
+                indices.Add(index);
+            }
+            catch (Exception failure) when (failure is LevelFileException or IOException or UnauthorizedAccessException)
+            {
+                unreadable.Add(failure is LevelFileException ? failure.Message : $"{path}: cannot be read ({failure.Message})");
+            }
+        }
+        try
+        {
+            return (content with { Levels = new LevelCatalog(levels) }, indices, unreadable);
+        }
+        catch (LevelFileException failure)
+        {
+            unreadable.Add(failure.Message);
+            return (content, [], unreadable);
+        }
     }
 }

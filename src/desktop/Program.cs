@@ -31,8 +31,22 @@ if (options.ExportSoundsDirectory is { } exportFolder)
 {
     return SoundExport.Run(exportFolder);
 }
-// A broken data file or a level that does not exist stops the game here, with the file, field and fault.
-var content = GameStartup.LoadContent(options.Level ?? options.Solve, out var contentError);
+// A broken data file or a level that does not exist stops the game, with the file, field and fault.
+// The files are read beside the rest of the start: a window opens meanwhile, and shows only once they did.
+var contentLoad = Task.Run(() => (GameStartup.LoadContent(options.Level ?? options.Solve, out var loadError), loadError));
+var opensWindow = !options.Headless && !options.CheckLevels && !options.LevelReport && !options.CheckModel && options.Solve is null;
+if (opensWindow)
+{
+    try
+    {
+        return WindowRun.Run(options, contentLoad);
+    }
+    catch (IOException failure) when (options.RecordPath is not null)
+    {
+        return RecordingRefused(failure);
+    }
+}
+var (content, contentError) = contentLoad.GetAwaiter().GetResult();
 if (content is null)
 {
     Console.Error.WriteLine(contentError);
@@ -40,7 +54,7 @@ if (content is null)
 }
 if (options.CheckLevels)
 {
-    return LevelCheckRun.Run(content);
+    return LevelCheckRun.Run(content, options.CheckLevelFiles);
 }
 if (options.LevelReport)
 {
@@ -56,15 +70,16 @@ if (options.Solve is { } solve)
 }
 try
 {
-    if (options.Headless && (options.ScriptPath is not null || options.ListWidgets))
-    {
-        return ScriptRun.Run(options, content);
-    }
-    return options.Headless ? HeadlessRun.Run(options, content) : WindowRun.Run(options, content);
+    return options.ScriptPath is not null || options.ListWidgets ? ScriptRun.Run(options, content) : HeadlessRun.Run(options, content);
 }
 catch (IOException failure) when (options.RecordPath is not null)
 {
-    // The recording asked for could not be opened: better no game than a session nobody can replay.
+    return RecordingRefused(failure);
+}
+
+// The recording asked for could not be opened: better no game than a session nobody can replay.
+static int RecordingRefused(IOException failure)
+{
     Console.Error.WriteLine(failure.Message);
     return 1;
 }

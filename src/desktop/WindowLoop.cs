@@ -8,32 +8,39 @@ namespace RopePatrol.Desktop;
 
 /// <summary>
 /// One frame of the windowed game at a time: the keys, the pointer and the window's state, the
-/// game's step, the sound, the picture. Under the player's hand, Escape or the mouse's back
-/// button is the phone's back button, and a window minimised or left for another (once it has
-/// had the focus) is the app in the background: the game pauses and falls silent until it
-/// comes back. A script's frames leave all of that to the script.
+/// game's step, a gamepad's rumble, the sound, the picture. Under the player's hand, Escape or
+/// the mouse's back button is the phone's back button, and a window minimised or left for
+/// another (once it has had the focus) is the app in the background: the game pauses and
+/// falls silent until it comes back. A script's frames leave all of that to the script.
 /// </summary>
 internal sealed class WindowLoop : IDisposable
 {
     private readonly GameSession session;
     private readonly DesktopAudio audio;
-    private readonly FrameDrawer drawer = new();
+    private readonly FrameDrawer drawer;
     private readonly WidgetDrawer widgets;
+    private readonly GamepadRumble rumble = new();
     private readonly bool pausesInBackground;
     private bool focusedOnce;
 
+    /// <param name="drawer">The stage's drawer, made while the session was still starting; the loop disposes it.</param>
     /// <param name="pausesInBackground">False for a tool's run (a picture, a frame count): it goes on whatever window has the focus.</param>
-    public WindowLoop(GameSession session, IInterfaceTypeface font, DesktopAudio audio, bool pausesInBackground)
+    public WindowLoop(GameSession session, FrameDrawer drawer, IInterfaceTypeface font, DesktopAudio audio, bool pausesInBackground)
     {
         this.session = session;
+        this.drawer = drawer;
         this.audio = audio;
         this.pausesInBackground = pausesInBackground;
         widgets = new WidgetDrawer(font);
         LastWindowed = WindowPlacement.Current();
+        session.ShowIn(ViewportLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Size);
     }
 
     /// <summary>Frames the game has stepped.</summary>
     public int Frames { get; private set; }
+
+    /// <summary>How long the frames took and what they allocated, for the log at the end.</summary>
+    public FrameStats Stats { get; } = new();
 
     /// <summary>The window's place and size the last time it was an ordinary window (not fullscreen, not minimised).</summary>
     public WindowPlacement LastWindowed { get; private set; }
@@ -47,6 +54,7 @@ internal sealed class WindowLoop : IDisposable
     /// </summary>
     public void Frame(float? fixedStep, bool player)
     {
+        Stats.BeginFrame();
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
@@ -68,6 +76,7 @@ internal sealed class WindowLoop : IDisposable
                 PointerFeed.Feed(session, layout);
             }
             session.Update(fixedStep ?? Raylib.GetFrameTime(), layout.Size);
+            rumble.Play(session.Host);
             Frames++;
         }
         Draw(layout, saveTo: null);
@@ -75,6 +84,7 @@ internal sealed class WindowLoop : IDisposable
         {
             LastWindowed = WindowPlacement.Current();
         }
+        Stats.EndFrame();
     }
 
     /// <summary>Draws the game as it stands, without a step, and saves the picture; false when it could not be written.</summary>
@@ -90,11 +100,16 @@ internal sealed class WindowLoop : IDisposable
     private bool Draw(ViewportLayout layout, string? saveTo)
     {
         var saved = true;
+        var shown = !Raylib.IsWindowMinimized();
+        // What to draw is the game's work, told apart from the drawing in the frame figures.
+        var scene = shown ? session.BuildDrawList() : null;
+        var overlay = shown ? session.BuildWidgetDrawList() : null;
+        Stats.EndStep();
         Raylib.BeginDrawing();
-        if (!Raylib.IsWindowMinimized())
+        if (scene is not null && overlay is not null)
         {
-            drawer.Draw(session.BuildDrawList(), layout);
-            widgets.Draw(session.BuildWidgetDrawList(), layout.Origin, session.Host);
+            drawer.Draw(scene, layout);
+            widgets.Draw(overlay, layout.Origin, session.Host);
         }
         if (saveTo is not null)
         {

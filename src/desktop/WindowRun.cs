@@ -1,5 +1,6 @@
 using Raylib_cs;
 using RopePatrol.Desktop.Audio;
+using RopePatrol.Desktop.Drawing;
 using RopePatrol.Desktop.Interface;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
@@ -19,7 +20,7 @@ internal static class WindowRun
 
     private const float FixedStep = 1f / 60f;
 
-    public static int Run(DesktopOptions options, GameContent content)
+    public static int Run(DesktopOptions options, Task<(GameContent? Content, string? Error)> content)
     {
         // Initialization
         //--------------------------------------------------------------------------------------
@@ -33,38 +34,49 @@ internal static class WindowRun
             Console.Error.WriteLine(fault.Message);
             return ScriptRun.ScriptFailed;
         }
-        if (DisplayProbe.WhyNoDisplay(out var probeConnection) is { } noDisplay)
+        // Held while the window is open: an X server with no client left (a virtual screen's, by
+        // default) resets, and refuses the window's connection while it does.
+        using var display = DisplayWatch.Open(out var noDisplay);
+        if (display is null)
         {
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
         var scripted = options.ScriptPath is not null;
+        var starting = SessionStart.Begin(options, content, scripted ? plan.BeforeScene : null);
         var screenshot = options.ScreenshotPath;
         // A picture or a script is made the same way on every machine: the remembered window is left out.
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         var remembers = !scripted && screenshot is null && !options.SizeGiven;
         var remembered = remembers ? WindowPlacement.Load(dataFolder) : null;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Hidden until it has the size the screen can show: the screen is only known once the window library runs.
+        display.StopOnLoss();
+        RaylibLog.Install(TraceLogLevel.Warning);
+        // Hidden until it has the size the screen can show (the screen is only known once the window
+        // library runs) and the game is there to show: a broken data file then closes it unseen.
         Raylib.SetConfigFlags(WindowFlags | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(WindowSize.MinWidth, WindowSize.MinHeight, GameInfo.Title);
-        probeConnection?.Dispose();
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("The window could not be opened (is there a display?).");
-            return 1;
-        }
+        display.EnsureStillThere();
+        RaylibLog.OpenWindow(WindowSize.MinWidth, WindowSize.MinHeight, GameInfo.Title);
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         // Esc is the phone's back button (the loop hands it to the game); the window's own close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
+        var drawer = new FrameDrawer();
+        var (started, typeface, error) = starting.Finish();
+        if (started is null || typeface is null)
+        {
+            drawer.Dispose();
+            Raylib.CloseWindow();
+            Console.Error.WriteLine(error);
+            return 1;
+        }
+        using var font = typeface;
+        using var session = started;
         OpenAtSize(new WindowSize(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height));
         remembered?.Restore();
-        using IInterfaceTypeface font = (IInterfaceTypeface?)InterfaceFont.Find() ?? new RaylibFallbackFont();
-        using var session = GameSession.Start(content, options, font, scripted ? plan.BeforeScene : null);
         NameTheFont(session, font);
         using var audio = DesktopAudio.Open(session.Host);
         // A run with a frame count or a picture is a tool's: it goes on whichever window has the focus.
-        using var loop = new WindowLoop(session, font, audio, pausesInBackground: screenshot is null && options.Frames is null);
+        // Its textures and buffers go before the window closes: the GL library may be unloaded after.
+        var loop = new WindowLoop(session, drawer, font, audio, pausesInBackground: screenshot is null && options.Frames is null);
         // A screenshot run goes as fast as it can, in fixed steps, so the picture is the same every time.
         Raylib.SetTargetFPS(screenshot is null ? session.Host.Time.TargetFrameRate : 0);
         float? step = screenshot is null ? null : FixedStep;
@@ -74,9 +86,11 @@ internal static class WindowRun
         if (scripted)
         {
             var played = PlayScript(plan, session, loop);
-            if (!played || screenshot is not null)
+            // A script that quits (its own quit line or the game's quit button) closes the window with it.
+            if (!played || screenshot is not null || plan.Context is { Quitting: true })
             {
-                var pictured = played && loop.SavePicture(screenshot!);
+                var pictured = played && (screenshot is null || loop.SavePicture(screenshot));
+                loop.Dispose();
                 Raylib.CloseWindow();
                 return pictured ? 0 : 1;
             }
@@ -84,6 +98,7 @@ internal static class WindowRun
         var frameLimit = options.Frames ?? (screenshot is null ? (int?)null : DesktopOptions.DefaultScreenshotFrames);
         var saved = screenshot is null;
         var frames = 0;
+        FightWarmUp? warmUp = null;
         while (!loop.Closing)
         {
             loop.Frame(step, player: true);
@@ -92,6 +107,8 @@ internal static class WindowRun
                 saved = screenshot is null || loop.SavePicture(screenshot);
                 break;
             }
+            // Once the first frame is up, while the player takes in the start screen.
+            warmUp ??= FightWarmUp.Begin(session);
         }
 
         // De-Initialization
@@ -104,6 +121,12 @@ internal static class WindowRun
         {
             loop.LastWindowed.Save(dataFolder);
         }
+        loop.Stats.Report(session.Host.Log);
+        if (warmUp?.Fault is { } warmUpFault)
+        {
+            session.Host.Log.Debug($"The fight warm-up stopped early: {warmUpFault.Message}");
+        }
+        loop.Dispose();
         Raylib.CloseWindow();
         return saved ? 0 : 1;
     }

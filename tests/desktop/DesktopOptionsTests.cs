@@ -30,6 +30,18 @@ public sealed class DesktopOptionsTests
         Assert.Equal(300, solve.Sequences);
     }
 
+    [Theory]
+    [InlineData(new[] { "--check-levels" }, new string[0])]
+    [InlineData(new[] { "--check-levels", "levels/13.json", "mine/14.json", "--verbose" }, new[] { "levels/13.json", "mine/14.json" })]
+    public void Check_levels_takes_the_level_files_that_follow_it(string[] args, string[] files)
+    {
+        var (options, error) = DesktopOptions.Parse(args);
+
+        Assert.Null(error);
+        Assert.True(options!.CheckLevels);
+        Assert.Equal(files, options.CheckLevelFiles);
+    }
+
     [Fact]
     public void No_arguments_open_the_window_at_its_default_size()
     {

@@ -1,4 +1,7 @@
+using System.Globalization;
 using System.Text.Json;
+using RopePatrol.Game.Save;
+using RopePatrol.Platform.Clock;
 
 namespace RopePatrol.Desktop.Tests;
 
@@ -12,6 +15,20 @@ public sealed class RecordReplayTests : IDisposable
 
     private static JsonElement StoreOf(string output) =>
         JsonDocument.Parse(output.Trim().Split('\n')[^1]).RootElement.GetProperty("store");
+
+    /// <summary>
+    /// The stored state, with the daily calendar's clock as the date it recorded: the window's session
+    /// records the wall clock to the tick as the game starts, which no replay can meet to the tick.
+    /// </summary>
+    private static Dictionary<string, string> Comparable(JsonElement store)
+    {
+        var clock = new HostClock();
+        return store.EnumerateObject().ToDictionary(
+            p => p.Name,
+            p => p.Name.StartsWith("LastTimePlay", StringComparison.Ordinal)
+                ? DateTimeText.Parse(p.Value.GetString()!, clock).Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)
+                : p.Value.ToString());
+    }
 
     [WindowFact]
     public void Moves_recorded_in_the_window_replay_headless_to_the_same_stored_state()
@@ -30,7 +47,7 @@ public sealed class RecordReplayTests : IDisposable
         Assert.Contains("tap play", lines);
         Assert.Contains("drag A C", lines);
         Assert.True(StoreOf(kept.Output).GetProperty("CurrentMap").GetInt32() >= 1, kept.Output);
-        Assert.Equal(StoreOf(kept.Output).ToString(), StoreOf(replayed.Output).ToString());
+        Assert.Equal(Comparable(StoreOf(kept.Output)), Comparable(StoreOf(replayed.Output)));
     }
 
     [Fact]

@@ -26,6 +26,38 @@ public sealed class WindowScreensTests : IDisposable
     }
 
     [WindowFact]
+    public void The_settings_quit_button_closes_the_window_cleanly_with_the_choices_made_before_it_kept()
+    {
+        // Without the quit the player would carry on in the window after the script's end.
+        File.WriteAllText(In("quit.txt"), "wait 1\nback\nwait 0.5\ntap sound\nwait 0.5\ntap quit\nwait 5\ntap play\n");
+        File.WriteAllText(In("look.txt"), "dump\n");
+
+        var quit = GameProcess.Run("--script", In("quit.txt"), "--data-dir", In("data"));
+        var after = GameProcess.Run("--headless", "--script", In("look.txt"), "--data-dir", In("data"));
+
+        Assert.True(quit.ExitCode == 0, quit.Errors);
+        Assert.Contains("Quit asked for", quit.Output);
+        Assert.DoesNotContain("closed before", quit.Errors);
+        var store = JsonDocument.Parse(after.Output.Split('\n').Last(line => line.StartsWith('{'))).RootElement.GetProperty("store");
+        Assert.Equal(1, store.GetProperty("soundState").GetInt32());
+    }
+
+    [WindowFact]
+    public void A_script_taps_the_right_spot_from_its_first_line_in_a_window_of_any_shape()
+    {
+        File.WriteAllText(In("tap.txt"), "tap play\nwait 1\nquit\n");
+
+        foreach (var (width, height) in new[] { ("1280", "720"), ("720", "1280") })
+        {
+            var run = GameProcess.Run("--script", In("tap.txt"), "--width", width, "--height", height, "--data-dir", In($"data-{width}"));
+
+            Assert.True(run.ExitCode == 0, run.Errors);
+            var dump = JsonDocument.Parse(run.Output.Split('\n').Last(line => line.StartsWith('{'))).RootElement;
+            Assert.Contains("replay", dump.GetProperty("shown").EnumerateArray().Select(e => e.GetString()));
+        }
+    }
+
+    [WindowFact]
     public void The_window_opens_at_the_size_it_was_left_at_unless_the_command_line_says_otherwise()
     {
         Directory.CreateDirectory(In("data"));

@@ -10,6 +10,7 @@ namespace RopePatrol.Desktop.Drawing;
 /// picture of its own, on a clear background, before the interface is drawn; the interface then
 /// lays the picture in the view's place and turn. A picture is made at twice the view's pixels
 /// and read back smoothed, which softens the model's edges for the cost of a small offscreen draw.
+/// A still view's picture is drawn once and kept while it shows, so a grid of them costs nothing per frame.
 /// </summary>
 internal sealed class ModelPictures : IDisposable
 {
@@ -20,6 +21,7 @@ internal sealed class ModelPictures : IDisposable
     private readonly Dictionary<Camera, RenderTexture2D> pictures = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> unused = [];
     private readonly HashSet<Camera> drawn = new(ReferenceEqualityComparer.Instance);
+    private readonly StillPictures stills = new();
 
     /// <summary>Draws the picture of every camera the interface shows this frame.</summary>
     public void Render(GameHost host, WidgetDrawList interfaceList)
@@ -31,7 +33,12 @@ internal sealed class ModelPictures : IDisposable
             {
                 continue;
             }
-            var target = Target(camera, draw.TextureWidth * Supersampling, draw.TextureHeight * Supersampling);
+            var (width, height) = (draw.TextureWidth * Supersampling, draw.TextureHeight * Supersampling);
+            if (!stills.NeedsDrawing(camera, width, height, draw.StillRevision))
+            {
+                continue;
+            }
+            var target = Target(camera, width, height);
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new Color(0, 0, 0, 0));
             scene.Draw(lists.Build(host, camera));
@@ -48,6 +55,7 @@ internal sealed class ModelPictures : IDisposable
         {
             Raylib.UnloadRenderTexture(pictures[camera]);
             pictures.Remove(camera);
+            stills.Forget(camera);
         }
         unused.Clear();
     }

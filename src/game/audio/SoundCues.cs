@@ -1,4 +1,7 @@
+using System.Collections;
 using RopePatrol.Game.Characters;
+using RopePatrol.Game.Services;
+using RopePatrol.Platform.Routines;
 
 namespace RopePatrol.Game.Audio;
 
@@ -44,6 +47,21 @@ public static class SoundCues
         audio.playerOtherFightSound(taken);
     }
 
+    /// <summary>
+    /// The player's music switch: both tunes are muted or unmuted, and go on playing silently
+    /// meanwhile, so a cross-fade under way carries on and the music comes back where it is.
+    /// The fight's effects are sounds, not music, and keep playing.
+    /// </summary>
+    public static void MusicSwitched(bool on)
+    {
+        if (Audio() is not { } audio)
+        {
+            return;
+        }
+        audio.muteInteractIdleSound(!on);
+        audio.fightBGMSource.Mute = !on;
+    }
+
     /// <summary>A robber is knocked out; several falling together cry out once, as each start cuts the one before.</summary>
     public static void RobberFalls() => Audio()?.playerOtherFightSound(SoundName.VoiceKO);
 
@@ -58,8 +76,24 @@ public static class SoundCues
         audio.PlaySound(won ? SoundName.Win : SoundName.Lose, audio.UISoundSource);
     }
 
+    /// <summary>
+    /// A reward paid while its advertisement is still up, when the game is silent: the collect
+    /// click waits until the ad has gone, so it is heard with the money counting up.
+    /// </summary>
+    public static IEnumerator ClaimHeardAfterAd()
+    {
+        yield return new WaitUntil(() => AdmodController.instance?.IsAdOnScreen != true);
+        ClaimPressed();
+    }
+
     /// <summary>A reward is taken: the collect click on the interface channel.</summary>
     public static void ClaimPressed() => Audio()?.PlayCollectClick();
+
+    /// <summary>A shop item is unlocked, bought or given: the upgrade click on the interface channel.</summary>
+    public static void ItemUnlocked() => Audio()?.PlayUpgradeClick();
+
+    /// <summary>An owned shop item is chosen: the upgrade click too, as the squad changes gear.</summary>
+    public static void ItemChosen() => Audio()?.PlayUpgradeClick();
 
     // Read on every use: each scene load brings its own audio manager.
     private static AudioManager? Audio() => AudioManager.Instance;

@@ -72,6 +72,42 @@ public abstract class CharacterController : Component
         return path.Status == NavMeshPathStatus.PathComplete;
     }
 
+    /// <summary>Knocked out: the body lies where it fell.</summary>
+    internal bool IsDown { get; private set; }
+
+    /// <summary>
+    /// Turns characters knocked out at the same moment so that they fall clear of each other, of
+    /// the bodies already down and of whoever stands by; each then plays <see cref="CharacterAnimation.Lose"/>.
+    /// </summary>
+    internal static void KnockOutTogether(IReadOnlyList<CharacterController> falling)
+    {
+        if (falling.Count == 0)
+        {
+            return;
+        }
+        FallTogether(falling);
+        foreach (var character in falling)
+        {
+            character.PlayCharacterAnimation(CharacterAnimation.Lose);
+        }
+    }
+
+    private static void FallTogether(IReadOnlyList<CharacterController> falling)
+    {
+        var host = falling[0].Host;
+        var others = host.FindObjectsOfType<CharacterController>().Where(c => !falling.Contains(c)).ToList();
+        var down = others.Where(c => c.IsDown).Select(c => (c.Transform.Position, c.Transform.Rotation)).ToList();
+        var standing = others.Where(c => !c.IsDown).Select(c => c.Transform.Position).ToList();
+        var facings = FallRoom.Plan(host.System<PhysicsWorld>(), [.. falling.Select(c => (c.Transform.Position, c.Transform.Rotation))], down, standing);
+        for (var i = 0; i < falling.Count; i++)
+        {
+            falling[i].Transform.Rotation = facings[i];
+            falling[i].IsDown = true;
+            // A body on the floor is neither pushed about by those walking by nor in their way.
+            falling[i].navMeshAgent.Enabled = false;
+        }
+    }
+
     public void PlayCharacterAnimation(CharacterAnimation charAnim)
     {
         if (charAnim == CharacterAnimation.RandomHit)
@@ -79,10 +115,10 @@ public abstract class CharacterController : Component
             PlayRandomHit();
             return;
         }
-        if (charAnim == CharacterAnimation.Lose)
+        if (charAnim == CharacterAnimation.Lose && !IsDown)
         {
-            // A beaten character falls towards open ground, not into a wall or off the stage.
-            Transform.Rotation = FallRoom.Facing(Host.System<PhysicsWorld>(), Transform.Position, Transform.Rotation);
+            // A beaten character falls towards open ground, not into a wall, off the stage or onto anyone.
+            FallTogether([this]);
         }
         var (state, endsAttack) = StateOf(charAnim);
         if (state is null)

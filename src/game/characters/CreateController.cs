@@ -18,6 +18,9 @@ public sealed partial class CreateController : SingletonComponent<CreateControll
     public Material circleNormal = null!;
     public Material circleTransparent = null!;
 
+    /// <summary>The look of the drop target under a dragged rope end.</summary>
+    public Material circleTarget = null!;
+
     /// <summary>The effect lies flat on the post the rope end was dropped on.</summary>
     public SceneObject CreatePickLineEffect(Vector3 pos)
     {

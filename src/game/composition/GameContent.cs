@@ -16,6 +16,9 @@ public sealed record GameContent(LevelCatalog Levels, DesignerTables Tables)
         init => sounds = value;
     }
 
+    /// <summary>The layout of the settings popup: the shipped game slides switches for sound, music and vibration.</summary>
+    public SettingType SettingsLayout { get; init; } = SettingType.IphoneBar;
+
     /// <summary>
     /// Reads and checks the shipped files. Playing every stored solution takes too long for every
     /// start-up; the level lint and <c>--check-levels</c> do that.

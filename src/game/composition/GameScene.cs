@@ -48,7 +48,7 @@ public static class GameScene
         var insideGround = StageLooks.Solid("Inside Ground", content.Tables.GroundPalettes[0].InsideColor);
         var outsideGround = StageLooks.Solid("Outside Ground", content.Tables.GroundPalettes[0].OutsideColor);
 
-        var circleNormal = StageLooks.Solid("circleNormal", StageLooks.Post);
+        var posts = StageLooks.PostLooks();
         var assets = new StageAssets(
             camera,
             shapes,
@@ -57,11 +57,9 @@ public static class GameScene
             StageLooks.Solid("Wall", StageLooks.Wall),
             StageLooks.Solid("Wall Cap", StageLooks.WallCap),
             StageLooks.Solid("Wall Shadow", StageLooks.WallShadow),
-            circleNormal,
-            StageLooks.Solid("Post Inlay", StageLooks.PostInlay),
+            posts,
             StageLooks.Solid("Pole", StageLooks.Pole),
-            new RopeLook(StageLooks.Solid("Rope", StageLooks.Rope), StageLooks.Solid("Knob", StageLooks.Knob)),
-            new RopeLook(StageLooks.Solid("Green Rope", StageLooks.GreenRope), StageLooks.Solid("Green Knob", StageLooks.GreenKnob)),
+            StageLooks.RopeLooks(),
             FightCast.Shared);
         var builder = new StageBuilder(assets);
         var maps = new SceneObject[content.Levels.Count];
@@ -78,15 +76,18 @@ public static class GameScene
         var managers = scene.CreateObject("Managers");
         managers.SetActive(false);
         var create = managers.AddComponent<CreateController>();
-        create.circleNormal = circleNormal;
-        create.circleTransparent = StageLooks.Solid("circleTransparent", StageLooks.PostSeeThrough);
+        create.circleNormal = posts.Normal;
+        create.circleTransparent = posts.Target;
+        create.circleTarget = posts.Lit;
         create.circlePickEffect = PickEffectTemplate();
         assets.Cast.Equip(create);
 
         SoundChannels.Add(managers, content.Sounds);
 
+        var counts = CountBadges.Build(scene);
         var ui = managers.AddComponent<UIManager>();
-        var screens = GameInterface.Build(scene, ui, create, camera, content.Tables.Shop.ToDataField());
+        var screens = GameInterface.Build(scene, ui, create, camera, content.Tables, content.SettingsLayout);
+        counts.HiddenUnder = ui.mainUIElement;
 
         var chooser = managers.AddComponent<MapController>();
         chooser.maps = maps;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RopePatrol.Game.Stage.Building;
 using RopePatrol.Platform.Mathematics;
 using RopePatrol.Platform.Rendering;
 
@@ -40,12 +41,38 @@ internal static class StageLooks
     public static readonly Color Wall = Color.FromRgb(88, 100, 158);
     public static readonly Color WallCap = Color.FromRgb(164, 176, 232);
     public static readonly Color WallShadow = new(0.08f, 0.1f, 0.24f, 0.3f);
-    public static readonly Color Post = new(1f, 1f, 1f);
-    public static readonly Color PostSeeThrough = new(1f, 1f, 1f, 0.3f);
-    public static readonly Color PostInlay = Color.FromRgb(255, 200, 110);
     public static readonly Color Pole = Color.FromRgb(246, 246, 250);
-    public static readonly Color Rope = Color.FromRgb(196, 114, 46);
-    public static readonly Color Knob = Color.FromRgb(255, 184, 60);
-    public static readonly Color GreenRope = Color.FromRgb(72, 190, 92);
-    public static readonly Color GreenKnob = Color.FromRgb(150, 230, 120);
+
+    /// <summary>
+    /// A post at rest is white with a warm inlay. While a rope end is dragged, the posts it may go
+    /// to lose the inlay and wear a bright ring that swells gently; the one under the end turns the
+    /// ring's yellow and its ring goes white and wide, so the two read apart even without colour.
+    /// </summary>
+    public static PostLooks PostLooks() => new(
+        Solid("circleNormal", new Color(1f, 1f, 1f)),
+        Solid("Post Inlay", Color.FromRgb(255, 200, 110)),
+        Solid("circleTransparent", Color.FromRgb(255, 252, 240)),
+        Solid("circleTarget", Color.FromRgb(255, 208, 40)),
+        Solid("Target Ring", Color.FromRgb(255, 208, 40)),
+        Solid("Lit Ring", new Color(1f, 1f, 1f)));
+
+    /// <summary>
+    /// Ropes in colours far from each other, from the grounds and from the walls' blue: greens are
+    /// kept for the ropes that lie on top; each knob is a lighter shade of its rope.
+    /// </summary>
+    public static RopeLooks RopeLooks() => new(
+        [
+            Rope("Green", Color.FromRgb(72, 190, 92), Color.FromRgb(150, 230, 120)),
+            Rope("Lime", Color.FromRgb(160, 204, 30), Color.FromRgb(214, 240, 110)),
+            Rope("Teal", Color.FromRgb(24, 160, 136), Color.FromRgb(110, 222, 196)),
+        ],
+        [
+            Rope("Orange", Color.FromRgb(208, 118, 40), Color.FromRgb(255, 184, 60)),
+            Rope("Magenta", Color.FromRgb(206, 58, 148), Color.FromRgb(255, 140, 210)),
+            Rope("Red", Color.FromRgb(214, 52, 48), Color.FromRgb(255, 130, 110)),
+            Rope("Yellow", Color.FromRgb(232, 188, 24), Color.FromRgb(255, 232, 120)),
+        ],
+        Solid("Top Mark", new Color(1f, 1f, 1f)));
+
+    private static RopeLook Rope(string name, Color rope, Color knob) => new(Solid($"{name} Rope", rope), Solid($"{name} Knob", knob));
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using RopePatrol.Game.Audio;
 using RopePatrol.Game.Progression;
 using RopePatrol.Game.Save;
 using RopePatrol.Game.Services;
@@ -97,6 +98,7 @@ public sealed partial class UIManager
         }
         var tables = ReferenceManager.Instance!;
         GainMoney(Saturated((long)tables.RewardEachLevel * tables.RewardAdEachLevelMultiplier));
+        StartRoutine(SoundCues.ClaimHeardAfterAd());
         LeaveLevel();
     }
 

@@ -60,6 +60,7 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     protected override void Awake() =>
         closable =
         [
+            (itemReveal.SceneObject, _ => itemReveal.Close()),
             (settingUI, ShowHideSettingScreen),
             (DailyAndAchievementUI, ShowHideDailyAndAchievementScreen),
             (skinShopUI, ShowHideSkinShopScreen),
@@ -75,6 +76,8 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
         currentCash = PrefsManager.Cash;
         cashCounter.Show(currentCash);
         winRewardTxt.Content = "+" + ReferenceManager.Instance!.RewardEachLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        LoadDailyRewardData();
+        LoadAchievementData();
         RefreshDailyNotice();
     }
 
@@ -86,13 +89,11 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
         }
     }
 
-    /// <summary>Going to the background writes the daily clock, so a day that passes meanwhile is counted at the next start.</summary>
     protected override void OnApplicationPause(bool paused)
     {
         if (paused)
         {
-            systemTime = Host.Clock.LocalNow;
-            PrefsManager.LastDatePlayed = DateTimeText.Format(systemTime, Host.Clock);
+            RecordDailyClockOnPause();
         }
     }
 
@@ -156,17 +157,7 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     }
 
     /// <summary>The dot on the daily button: some day up to today's is still unclaimed in the calendar.</summary>
-    public void RefreshDailyNotice()
-    {
-        var days = ReferenceManager.Instance!.dailyRewardDataField.Length;
-        var today = PrefsManager.Day;
-        var waiting = false;
-        for (var day = 0; day < days && day <= today && !waiting; day++)
-        {
-            waiting = PrefsManager.CheckCanClaimDay(day);
-        }
-        dailyNotice.SetActive(waiting);
-    }
+    public void RefreshDailyNotice() => dailyNotice.SetActive(DailyCalendar.ClaimableDay(dailyRewardElements.Length) is not null);
 
     private static string ShownLevelName(MapController level) =>
         level.maps.Length == 0 ? string.Empty

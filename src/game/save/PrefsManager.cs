@@ -64,7 +64,9 @@ public static class PrefsManager
     public static bool CheckCanClaimDay(int day) => Store.GetInt(CanClaimDayKey(day)) == 0;
 
     /// <summary>Sets the claim flag of the stored current day.</summary>
-    public static void SetCanClaimDailyReward(bool canClaim) => Store.SetInt(CanClaimDayKey(Day), canClaim ? 0 : 1);
+    public static void SetCanClaimDailyReward(bool canClaim) => SetCanClaimDay(Day, canClaim);
+
+    public static void SetCanClaimDay(int day, bool canClaim) => Store.SetInt(CanClaimDayKey(day), canClaim ? 0 : 1);
 
     public static void SetClaimedAchievement(AchievementType achievement)
     {

@@ -18,8 +18,17 @@ public static class SaveKeys
     public const string ReachLevel25 = "ReachLevel25";
     public const string ReachLevel35 = "ReachLevel35";
     public const string ReachLevel45 = "ReachLevel45";
+    /// <summary>The chosen item of each shop shelf: the cops' weapon, the cops' uniform, the robbers' weapon.</summary>
     public const string LastWeaponIndex = "LastWeaponIndex";
     public const string LastSkinIndex = "LastSkinIndex";
+    public const string LastThiefWeaponIndex = "LastThiefWeaponIndex";
+    /// <summary>
+    /// Followed by an item index, one flag per item of a shelf: 1 once the player owns it; 0 (never
+    /// written) while it is still locked. The first item of each shelf is owned without a flag.
+    /// </summary>
+    public const string WeaponStore = "WeaponStore";
+    public const string ThiefWeaponStore = "ThiefWeaponStore";
+    public const string SkinStore = "SkinStore";
     public const string DateTimeExit = "DateTimeExit";
     /// <summary>The settings switches, 0 = on.</summary>
     public const string MusicState = "musicState";

@@ -3,6 +3,7 @@ using RopePatrol.Game.Interface;
 using RopePatrol.Platform.Ads;
 using RopePatrol.Platform.Ads.Simulated;
 using RopePatrol.Platform.Analytics;
+using RopePatrol.Platform.Audio;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Widgets;
 
@@ -12,7 +13,7 @@ namespace RopePatrol.Game.Scripting;
 /// The state a script's reader needs, as one JSON object on one line: every stored key with
 /// its value, the names of the named widgets and panels shown, the texts shown, and the log's
 /// warnings and errors since the last dump, then the analytics events sent since the start, the
-/// kind of advertisement on screen, if any, and the hint on screen, if any.
+/// kind of advertisement on screen, if any, what the player hears, and the hint on screen, if any.
 /// </summary>
 public static class ScriptDump
 {
@@ -77,6 +78,7 @@ public static class ScriptDump
             {
                 json.WriteNull("ad");
             }
+            WriteAudio(json, host.System<AudioMixer>());
             WriteHint(json, host);
             json.WriteEndObject();
         }
@@ -102,6 +104,28 @@ public static class ScriptDump
         }
         json.WriteEndObject();
     }
+
+    /// <summary>What a player would hear: the master volume, and each sounding channel's volume, mute flag and whether it plays.</summary>
+    private static void WriteAudio(Utf8JsonWriter json, AudioMixer mixer)
+    {
+        json.WriteStartObject("audio");
+        json.WriteNumber("master", Rounded(mixer.MasterVolume));
+        json.WriteStartArray("sources");
+        foreach (var source in mixer.Sources)
+        {
+            json.WriteStartObject();
+            json.WriteString("name", source.Name);
+            json.WriteNumber("volume", Rounded(source.Volume));
+            json.WriteBoolean("mute", source.Mute);
+            json.WriteBoolean("playing", source.IsPlaying);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    // A fade moves in steps of 0.04, which floats carry as 0.35999998: three places read as the step meant.
+    private static double Rounded(float volume) => Math.Round(volume, 3);
 
     /// <summary>The analytics events sent since the start, as "complete level 3".</summary>
     private static IEnumerable<string> SentEvents(GameHost host) =>

@@ -294,7 +294,7 @@ public sealed class AdmodController : SelfRegisteringComponent<AdmodController>
     {
         if (onScreen is null)
         {
-            mixer.MasterVolume = PlayerSound.Volume(Host.Store);
+            mixer.MasterVolume = PlayerSettings.MasterVolume(Host.Store);
         }
     }
 

@@ -49,6 +49,12 @@ public sealed class LineController : Component
 
     internal LineState State => currentLineState;
 
+    /// <summary>The end being dragged, or -1 while none is.</summary>
+    internal int DraggedEnd => currentLineState == LineState.Dragging ? indexStartLineDrag : -1;
+
+    /// <summary>What the end shows on its post: the stand the rope hangs from.</summary>
+    internal RopeEndStand StandOf(int end) => (end == 0 ? UpPos : DownPos).SceneObject.GetComponent<RopeEndStand>()!;
+
     private int FixedEnd => indexStartLineDrag == 0 ? 1 : 0;
 
     protected override void Awake()
@@ -107,15 +113,11 @@ public sealed class LineController : Component
 
     private void TryStartDrag(PointerInput pointer)
     {
-        if (!CastPointer(pointer, circleLayer, out var hit))
+        if (TurnbaseFightController.instance!.PostUnder(cam, pointer.Position, circleLayer) is not { } pressed)
         {
             return;
         }
-        currentCircle = hit.Transform.SceneObject.GetComponent<CircleController>();
-        if (currentCircle is null)
-        {
-            return;
-        }
+        currentCircle = pressed;
         if (MapController.instance!.currentMap == 0 && !currentCircle.isTutorialCircle)
         {
             return;
@@ -124,7 +126,7 @@ public sealed class LineController : Component
         {
             return;
         }
-        var circlePos = hit.Transform.Position;
+        var circlePos = pressed.Transform.Position;
         var index = Points.IndexOn(line, circlePos);
         if (index < 0)
         {
@@ -136,28 +138,40 @@ public sealed class LineController : Component
         currentLineState = LineState.Dragging;
     }
 
+    /// <summary>The end follows the ground under the finger and snaps onto a post it may be dropped on, which lights up.</summary>
     private void FollowPointer(PointerInput pointer)
     {
-        if (!CastPointer(pointer, groundLayer, out var hit))
+        var stage = TurnbaseFightController.instance!;
+        var target = stage.DropTargetUnder(cam, pointer.Position, circleLayer);
+        stage.LightDropTarget(target);
+        Vector3 under;
+        if (target is not null)
+        {
+            under = target.Transform.Position;
+        }
+        else if (CastPointer(pointer, groundLayer, out var hit))
+        {
+            under = hit.Point;
+        }
+        else
         {
             return;
         }
         // Whichever end is dragged, it keeps the height of point 0.
-        var next = new Vector3(hit.Point.X, line.GetPoint(0).Y, hit.Point.Z);
+        var next = new Vector3(under.X, line.GetPoint(0).Y, under.Z);
         line.SetPoint(indexStartLineDrag, next);
         ChangeLengthRope(next);
     }
 
     private void FinishDrag(PointerInput pointer)
     {
-        if (!CastPointer(pointer, circleLayer, out var hit))
+        var stage = TurnbaseFightController.instance!;
+        if (stage.LetGoOn(cam, pointer.Position, circleLayer) is not { } target)
         {
             RefuseDrop(raiseMarker: true);
             return;
         }
-        var stage = TurnbaseFightController.instance!;
-        var target = hit.Transform.SceneObject.GetComponent<CircleController>()!;
-        var dropPos = hit.Transform.Position;
+        var dropPos = target.Transform.Position;
         var markerPos = dropPos;
         if (stage.CheckIfSamePoint(dropPos, SceneObject, indexStartLineDrag))
         {

@@ -79,6 +79,18 @@ internal sealed class RopeJunctions(Polyline[] lines, LineController[] lineContr
         }
     }
 
+    /// <summary>Of the posts showing as drop targets, <paramref name="target"/> takes <paramref name="lit"/> and the others <paramref name="inviting"/>.</summary>
+    public void LightTarget(MeshRenderer? target, Material inviting, Material lit)
+    {
+        foreach (var circle in circles)
+        {
+            if (circle.SharedMaterial == inviting || circle.SharedMaterial == lit)
+            {
+                circle.SharedMaterial = circle == target ? lit : inviting;
+            }
+        }
+    }
+
     public void ShowAllPosts(Material material)
     {
         foreach (var circle in circles)

@@ -5,15 +5,28 @@ using RopePatrol.Platform.Scenes;
 
 namespace RopePatrol.Game.Stage;
 
-/// <summary>Shapes the rope's mesh as a thin tube along the hanging rope's points, after the rope has moved each frame.</summary>
+/// <summary>
+/// Shapes the rope's mesh as a tube along the hanging rope's points, after the rope has moved
+/// each frame. The tube is as thick on the screen wherever it lies and however long the rope, so
+/// a long rope across the stage reads as a rope, not a string; a bigger window draws it thicker
+/// in step with everything else.
+/// </summary>
 public sealed class RopeTube : Component
 {
     private const int Sides = 6;
-    private const float Thickness = 0.11f;
+
+    /// <summary>The rope's width in pixels on a phone 540 pixels wide.</summary>
+    public const float ScreenWidth = 8f;
+
+    // Without a camera to measure by, the rope's half width in world units.
+    private const float RadiusWithoutCamera = 0.11f;
 
     private Rope rope = null!;
     private Mesh mesh = null!;
     private Vector3[] vertices = [];
+    // What the mesh was last shaped from: a rope at rest under a still transform keeps its mesh.
+    private int shapedFromPoints = -1;
+    private Matrix4x4 shapedUnder;
 
     protected override void Awake()
     {
@@ -28,6 +41,13 @@ public sealed class RopeTube : Component
         {
             return;
         }
+        var toWorld = Transform.LocalToWorldMatrix;
+        if (vertices.Length == points.Count * Sides && rope.PointsVersion == shapedFromPoints && toWorld == shapedUnder)
+        {
+            return;
+        }
+        shapedFromPoints = rope.PointsVersion;
+        shapedUnder = toWorld;
         if (vertices.Length != points.Count * Sides)
         {
             vertices = new Vector3[points.Count * Sides];
@@ -35,11 +55,15 @@ public sealed class RopeTube : Component
             mesh.Vertices = vertices;
             mesh.Triangles = Triangles(points.Count);
         }
-        var toLocal = Transform.LocalToWorldMatrix;
-        Matrix4x4.Invert(toLocal, out toLocal);
+        Matrix4x4.Invert(toWorld, out var toLocal);
         var scale = MathF.Max(Transform.LossyScale.X, 1e-6f);
+        var camera = Camera.FindMain(Host);
+        var radiusPerDepth = camera is null ? 0f : HalfWidthPerDepth(camera);
+        var eye = camera?.Transform.Position ?? Vector3.Zero;
+        var forward = camera?.Transform.Forward ?? Vector3.Zero;
         for (var i = 0; i < points.Count; i++)
         {
+            var radius = camera is null ? RadiusWithoutCamera : radiusPerDepth * MathF.Max(Vector3.Dot(points[i] - eye, forward), 0.01f);
             var along = points[Math.Min(i + 1, points.Count - 1)] - points[Math.Max(i - 1, 0)];
             var side = Vector3.Cross(along, Vector3.UnitY);
             side = side.LengthSquared() > 1e-10f ? Vector3.Normalize(side) : Vector3.UnitX;
@@ -48,13 +72,20 @@ public sealed class RopeTube : Component
             for (var s = 0; s < Sides; s++)
             {
                 var angle = MathF.Tau * s / Sides;
-                var offset = ((side * MathF.Cos(angle)) + (up * MathF.Sin(angle))) * (Thickness / scale);
+                var offset = ((side * MathF.Cos(angle)) + (up * MathF.Sin(angle))) * (radius / scale);
                 vertices[(i * Sides) + s] = center + offset;
             }
         }
         mesh.SetVertices(vertices);
         mesh.RecalculateNormals();
         mesh.RecalculateBounds();
+    }
+
+    /// <summary>How many world units make half the rope's width on the screen, per unit of depth in front of the camera.</summary>
+    private static float HalfWidthPerDepth(Camera camera)
+    {
+        var focalPixels = camera.PixelHeight / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        return ScreenWidth * FingerReach.Scale(camera) / 2f / focalPixels;
     }
 
     private static int[] Triangles(int rings)

@@ -130,6 +130,7 @@ public sealed partial class TurnbaseFightController
         }
         if (arrived.Count == 1)
         {
+            FightRumble.Clash(Host);
             foreach (var group in LiveReachableGroups())
             {
                 foreach (var robber in group.enemies)
@@ -157,6 +158,7 @@ public sealed partial class TurnbaseFightController
         }
         if (arrived.Count == 1)
         {
+            FightRumble.Clash(Host);
             UIManager.Instance!.ShowHideLoseRedScreen(true);
             var robberPositions = LiveReachableRobbers().Select(r => r.Transform.Position).ToList();
             foreach (var cop in playerCops)
@@ -350,8 +352,9 @@ public sealed partial class TurnbaseFightController
         foreach (var cop in playerCops)
         {
             cop.weapon.SetActive(false);
-            cop.PlayCharacterAnimation(CharacterAnimation.Lose);
         }
+        // The squad goes down as one, each body laid clear of the others.
+        CharacterController.KnockOutTogether(playerCops);
     }
 
     private void SendCops(Vector3 destination)

@@ -27,6 +27,7 @@ public sealed partial class TurnbaseFightController : SelfRegisteringComponent<T
     private bool Is2LinesTutorialPlayed = true;
     private readonly List<MeshRenderer> circles = [];
     private RopeJunctions junctions = null!;
+    private PostPicker picker = null!;
 
     // The gate as the stage and the interface set it, and whether a panel over the stage holds it closed.
     private bool lineInputOpen = true;
@@ -62,6 +63,7 @@ public sealed partial class TurnbaseFightController : SelfRegisteringComponent<T
         lines = [.. SceneObject.GetComponentsInChildren<Polyline>()];
         lineControllers = [.. SceneObject.GetComponentsInChildren<LineController>()];
         junctions = new RopeJunctions(lines, lineControllers, circles, Host.Log);
+        picker = new PostPicker(circles, lineControllers);
         if (Host.Store.GetInt(SaveKeys.Tutorial2) == 0)
         {
             Is2LinesTutorialPlayed = false;
@@ -107,6 +109,26 @@ public sealed partial class TurnbaseFightController : SelfRegisteringComponent<T
     public void InteractWithCircle(Vector3 excludePos) => junctions.ShowPostsExcept(excludePos, CreateController.Instance!.circleTransparent);
 
     public void ResetCircleMat() => junctions.ShowAllPosts(CreateController.Instance!.circleNormal);
+
+    /// <summary>The post a press means: its disc or a rope end on it lies nearest the finger, within a fingertip.</summary>
+    internal CircleController? PostUnder(Camera camera, Vector2 screen, LayerMask layers) => picker.PostUnder(camera, screen, layers);
+
+    /// <summary>The post a dragged end snaps onto: one showing as a drop target, its disc close to the finger.</summary>
+    internal CircleController? DropTargetUnder(Camera camera, Vector2 screen, LayerMask layers)
+    {
+        var create = CreateController.Instance!;
+        return picker.SnapTarget(camera, screen, layers, create.circleTransparent, create.circleTarget);
+    }
+
+    /// <summary>The post a dragged end is let go on: any post whose disc is close to the finger.</summary>
+    internal CircleController? LetGoOn(Camera camera, Vector2 screen, LayerMask layers) => picker.SnapTarget(camera, screen, layers);
+
+    /// <summary>The drop target under the dragged end lights up; the other targets go back to inviting.</summary>
+    internal void LightDropTarget(CircleController? target)
+    {
+        var create = CreateController.Instance!;
+        junctions.LightTarget(target?.SceneObject.GetComponent<MeshRenderer>(), create.circleTransparent, create.circleTarget);
+    }
 
     public void getOtherLineCircleToTransparent(SceneObject lineOJ, bool isTransparent) => junctions.SetOtherMarkersHidden(lineOJ, isTransparent);
 

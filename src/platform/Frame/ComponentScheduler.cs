@@ -4,12 +4,15 @@ namespace RopePatrol.Platform.Frame;
 
 /// <summary>
 /// The created components of one host in creation order, those waiting for their first frame,
-/// and the per-frame passes over them. Each pass works on a snapshot, so hooks may create and
-/// destroy freely; whatever was destroyed or switched off meanwhile is skipped.
+/// and the per-frame passes over them, each over the components whose type has that hook. Each
+/// pass works on a snapshot, so hooks may create and destroy freely; whatever was destroyed or
+/// switched off meanwhile is skipped.
 /// </summary>
 internal sealed class ComponentScheduler
 {
     private readonly List<Component> live = [];
+    private readonly List<Component> updating = [];
+    private readonly List<Component> lateUpdating = [];
     private readonly List<Component> startQueue = [];
     private Component[] snapshot = [];
     private long creationCounter;
@@ -20,11 +23,22 @@ internal sealed class ComponentScheduler
     {
         component.CreationOrder = creationCounter++;
         live.Add(component);
+        var (update, lateUpdate) = FrameHooks.Of(component.GetType());
+        if (update)
+        {
+            updating.Add(component);
+        }
+        if (lateUpdate)
+        {
+            lateUpdating.Add(component);
+        }
     }
 
     public void Unregister(Component component)
     {
         live.Remove(component);
+        updating.Remove(component);
+        lateUpdating.Remove(component);
         startQueue.Remove(component);
     }
 
@@ -68,9 +82,10 @@ internal sealed class ComponentScheduler
 
     public void RunUpdates(bool late)
     {
-        var count = live.Count;
+        var due = late ? lateUpdating : updating;
+        var count = due.Count;
         EnsureSnapshot(count);
-        live.CopyTo(snapshot);
+        due.CopyTo(snapshot);
         for (var i = 0; i < count; i++)
         {
             var component = snapshot[i];

@@ -7,26 +7,29 @@ namespace RopePatrol.Platform.Navigation;
 /// aside; a travelling agent that runs into a standing one does most of the stepping, and the
 /// standing one gives way a little, so that a crowd closing on one spot never wedges a
 /// latecomer behind the first to arrive. Of two standing agents, those that walked there make
-/// room, so a crowd that has come to a halt spreads out, while agents still where a stage placed
-/// them never push each other. Nobody is pushed off the walkable area: a push into a wall slides
-/// along it.
+/// room, out to their standing radii and at a shuffle's pace, so a crowd that has come to a halt
+/// spreads out, while agents still where a stage placed them never push each other. Nobody is
+/// pushed off the walkable area: a push into a wall slides along it.
 /// </summary>
 internal static class AgentSeparation
 {
     private const float TravellerShare = 0.6f;
 
-    public static void Apply(List<NavMeshAgent> agents, NavigationSystem navigation)
+    /// <summary>How fast, in units a second, standing agents shuffle apart.</summary>
+    private const float ShuffleSpeed = 1.2f;
+
+    public static void Apply(List<NavMeshAgent> agents, NavigationSystem navigation, float deltaTime)
     {
         for (var i = 0; i < agents.Count; i++)
         {
             for (var j = i + 1; j < agents.Count; j++)
             {
-                Separate(agents[i], agents[j], i + j, navigation);
+                Separate(agents[i], agents[j], i + j, navigation, deltaTime);
             }
         }
     }
 
-    private static void Separate(NavMeshAgent a, NavMeshAgent b, int pairSeed, NavigationSystem navigation)
+    private static void Separate(NavMeshAgent a, NavMeshAgent b, int pairSeed, NavigationSystem navigation, float deltaTime)
     {
         var standing = !a.IsTravelling && !b.IsTravelling;
         if (standing && !a.HasTravelled && !b.HasTravelled)
@@ -38,6 +41,12 @@ internal static class AgentSeparation
         var apart = new Vector2(pb.X - pa.X, pb.Z - pa.Z);
         var distance = apart.Length();
         var overlap = a.Radius + b.Radius - distance;
+        if (standing)
+        {
+            // Inside the plain radii they part at once, as ever; past them only at a shuffle.
+            var roomy = MathF.Max(a.Radius, a.StandingRadius) + MathF.Max(b.Radius, b.StandingRadius) - distance;
+            overlap = MathF.Max(overlap, MathF.Min(roomy, ShuffleSpeed * deltaTime));
+        }
         if (overlap <= 0)
         {
             return;

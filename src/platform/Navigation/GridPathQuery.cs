@@ -37,12 +37,19 @@ internal sealed class GridPathQuery(NavGrid grid)
             endCell = somewhere ? NearestInRegion(end, region) : startCell;
             end = somewhere ? grid.Center(endCell) : start;
         }
+        path.Begin(status);
+        // A straight walk that keeps to walkable cells is the shortest way there is: nothing to
+        // search and nothing to smooth. Across open ground most queries end here.
+        if (GridSight.IsClear(grid, start, end))
+        {
+            smoother.WriteStraight(start, end, path);
+            return;
+        }
         var count = search.Find(startCell, endCell);
         if (count == 0)
         {
             throw new InvalidOperationException("The walkable regions are out of date: two cells of one region have no path between them.");
         }
-        path.Begin(status);
         smoother.Write(search.CellPath, count, start, end, path);
     }
 

@@ -40,6 +40,14 @@ public sealed class NavMeshAgent : Component
     [field: CloneField]
     public float Radius { get; set; } = 0.5f;
 
+    /// <summary>
+    /// How close other agents may stand to this one once both have stopped where they walked to;
+    /// no less than <see cref="Radius"/>. Wider than the radius, a crowd packed tight to reach a
+    /// spot shuffles apart once it has arrived.
+    /// </summary>
+    [field: CloneField]
+    public float StandingRadius { get; set; }
+
     /// <summary>Where the agent is going. Setting it finds the path from where the agent stands now.</summary>
     public Vector3 Destination
     {

@@ -33,6 +33,8 @@ public sealed class NavMeshSurface : Component
 
     public bool IsBuilt => grid is not null;
 
+    internal NavGrid? Grid => grid;
+
     /// <summary>Goes up whenever what is walkable changes, so agents know their path may be stale.</summary>
     public int Version { get; private set; }
 

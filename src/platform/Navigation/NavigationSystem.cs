@@ -64,7 +64,7 @@ public sealed class NavigationSystem(GameHost host) : HostSystem(host)
         {
             agent.Move(deltaTime);
         }
-        AgentSeparation.Apply(agents, this);
+        AgentSeparation.Apply(agents, this, deltaTime);
     }
 
     internal void Add(NavMeshSurface surface) => AddOnce(surfaces, surface);

@@ -18,25 +18,39 @@ internal sealed class PathSmoother(NavGrid grid)
     public void Write(int[] cells, int count, Vector2 start, Vector2 end, NavMeshPath path)
     {
         var corners = PullTight(cells, count, start, end);
-        for (var round = 0; round < TighteningRounds; round++)
+        var moved = true;
+        for (var round = 0; round < TighteningRounds && moved; round++)
         {
+            // A round that moves nothing leaves the next one the very same corners to work on.
+            moved = false;
             for (var i = 1; i < corners - 1; i++)
             {
                 if (GridSight.IsClear(grid, points[i - 1], points[i + 1]))
                 {
                     corners = Remove(i--, corners);
+                    moved = true;
                     continue;
                 }
+                var before = points[i];
                 points[i] = Slide(points[i - 1], points[i], points[i + 1]);
                 points[i] = Slide(points[i + 1], points[i], points[i - 1]);
+                moved |= points[i] != before;
             }
         }
         for (var i = 0; i < corners; i++)
         {
-            var cell = grid.CellAt(points[i]);
-            path.Add(new Vector3(points[i].X, grid.Height[cell], points[i].Y));
+            Add(points[i], path);
         }
     }
+
+    /// <summary>The path of a straight walk, its two ends.</summary>
+    public void WriteStraight(Vector2 start, Vector2 end, NavMeshPath path)
+    {
+        Add(start, path);
+        Add(end, path);
+    }
+
+    private void Add(Vector2 point, NavMeshPath path) => path.Add(new Vector3(point.X, grid.Height[grid.CellAt(point)], point.Y));
 
     // Greedy string pulling: writes the corners into points and returns their count.
     private int PullTight(int[] cells, int count, Vector2 start, Vector2 end)

@@ -53,6 +53,9 @@ public sealed class BallJoint : Component
 
     protected override void OnDisable() => world?.Unregister(this);
 
+    /// <summary>Lets go, as a step with neither side simulated does; the next simulated step takes hold afresh.</summary>
+    internal void LetGo() => holding = false;
+
     /// <summary>
     /// Takes hold from the current poses once either side is simulated; lets go while neither is.
     /// When the connected body goes (destroyed or switched off) it takes hold afresh, of the world.

@@ -159,7 +159,7 @@ public sealed class Rigidbody : Component
         RefreshShape();
         var position = Transform.Position;
         var rotation = Transform.Rotation;
-        var movedFromOutside = !synced || position != syncedPosition || rotation != syncedRotation;
+        var movedFromOutside = MovedFromOutside(position, rotation);
         if (isKinematic || movedFromOutside)
         {
             Q = rotation;
@@ -179,6 +179,11 @@ public sealed class Rigidbody : Component
     }
 
     internal void EndFixedStep() => PendingAcceleration = Vector3.Zero;
+
+    /// <summary>Whether a fixed step can move the body: it is simulated, or it sleeps and was moved from outside, which wakes it.</summary>
+    internal bool MayMove => !isKinematic && (!IsSleeping || MovedFromOutside(Transform.Position, Transform.Rotation));
+
+    private bool MovedFromOutside(Vector3 position, Quaternion rotation) => !synced || position != syncedPosition || rotation != syncedRotation;
 
     public void WakeUp()
     {

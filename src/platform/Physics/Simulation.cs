@@ -17,6 +17,16 @@ internal sealed class Simulation
     // Plain lists rather than interfaces: a foreach over an interface boxes its enumerator, every sub-step.
     public void Run(List<Rigidbody> bodies, List<BallJoint> joints, List<Collider> colliders, float step, int subSteps, Vector3 gravity)
     {
+        if (!AnyMayMove(bodies))
+        {
+            // Nothing to move: only the joints' grip goes, as it would with neither side simulated.
+            // The still bodies read their poses afresh on the first step that moves anything.
+            foreach (var joint in joints)
+            {
+                joint.LetGo();
+            }
+            return;
+        }
         foreach (var body in bodies)
         {
             body.BeginFixedStep();
@@ -124,6 +134,18 @@ internal sealed class Simulation
         {
             body.RememberPose();
         }
+    }
+
+    private static bool AnyMayMove(List<Rigidbody> bodies)
+    {
+        foreach (var body in bodies)
+        {
+            if (body.MayMove)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static bool AnySimulated(List<Rigidbody> bodies)

@@ -73,6 +73,31 @@ public static class PrimitiveMeshes
         return builder.Build("Plane");
     }
 
+    /// <summary>A flat ring in the x-z plane facing up: outer diameter 1, the hole <paramref name="innerDiameter"/> across.</summary>
+    public static Mesh FlatRing(float innerDiameter)
+    {
+        if (!(innerDiameter is >= 0f and < 1f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(innerDiameter), innerDiameter, "A ring's hole is at least 0 and narrower than the ring.");
+        }
+        var builder = new MeshBuilder();
+        var segments = Fine.Segments * 2;
+        var outer = new int[segments];
+        var inner = new int[segments];
+        for (var s = 0; s < segments; s++)
+        {
+            var (sin, cos) = MathF.SinCos(2f * MathF.PI * s / segments);
+            outer[s] = builder.AddVertex(new Vector3(0.5f * cos, 0f, 0.5f * sin), Vector3.UnitY);
+            inner[s] = builder.AddVertex(new Vector3(0.5f * innerDiameter * cos, 0f, 0.5f * innerDiameter * sin), Vector3.UnitY);
+        }
+        for (var s = 0; s < segments; s++)
+        {
+            var next = (s + 1) % segments;
+            builder.AddQuad(outer[s], outer[next], inner[next], inner[s]);
+        }
+        return builder.Build("Ring");
+    }
+
     public static Mesh Sphere() => WithCoarser(detail => Lathe("Sphere", detail, RoundProfile(0f, 0f, detail)));
 
     public static Mesh Capsule() => WithCoarser(detail => Lathe("Capsule", detail, RoundProfile(0.5f, -0.5f, detail)));

@@ -59,6 +59,9 @@ public sealed class Rope : Component
     /// <summary>The chain's points in world space, from the start marker to the end marker; empty until it first hangs.</summary>
     public IReadOnlyList<Vector3> Points => chain.Points;
 
+    /// <summary>Goes up whenever <see cref="Points"/> move, so whatever is shaped after them can tell when to reshape.</summary>
+    public int PointsVersion => chain.Version;
+
     /// <summary>The length the chain has now, along its points.</summary>
     public float CurrentLength => chain.LengthAlongPoints();
 

@@ -48,6 +48,9 @@ internal sealed class RopeChain
 
     public IReadOnlyList<Vector3> Points => view;
 
+    /// <summary>Goes up whenever the points move or are laid out afresh.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Whether the rope lies still, with nothing to move it, so steps are skipped.</summary>
     public bool AtRest => stillSteps >= StepsToSettle;
 
@@ -102,10 +105,12 @@ internal sealed class RopeChain
         lastEnd = end;
         unsimulated = 0;
         stillSteps = 0;
+        Version++;
     }
 
     private void StepOnce(Vector3 start, Vector3 end)
     {
+        Version++;
         Array.Copy(points, stepStart, points.Length);
         CarryWithEnds(start, end);
         var keep = MathF.Max(0f, 1f - (Settings.Damping * Step));
@@ -127,9 +132,15 @@ internal sealed class RopeChain
         {
             points[0] = start;
             points[last] = end;
+            var pulled = false;
             for (var i = 0; i < last; i++)
             {
-                PullIn(i, segment, i == 0 ? 0f : 0.5f, i + 1 == last ? 0f : 0.5f, lyingHeight);
+                pulled |= PullIn(i, segment, i == 0 ? 0f : 0.5f, i + 1 == last ? 0f : 0.5f, lyingHeight);
+            }
+            // A pass that pulled nothing leaves the next one nothing to pull either.
+            if (!pulled)
+            {
+                break;
             }
         }
         points[0] = start;
@@ -192,23 +203,24 @@ internal sealed class RopeChain
     /// ends came together quickly, and gravity takes up the slack instead. Where one lies on
     /// the ground nothing else would, so there the rope is laid out to its full length.
     /// </summary>
-    private void PullIn(int i, float segment, float shareOfFirst, float shareOfSecond, float floor)
+    private bool PullIn(int i, float segment, float shareOfFirst, float shareOfSecond, float floor)
     {
         var shares = shareOfFirst + shareOfSecond;
         if (shares <= 0)
         {
-            return;
+            return false;
         }
         var apart = points[i + 1] - points[i];
         var distance = apart.Length();
         var lying = points[i].Y <= floor || points[i + 1].Y <= floor;
         if (distance < 1e-9f || (distance <= segment && !lying))
         {
-            return;
+            return false;
         }
         var error = (distance - segment) / (distance * shares);
         points[i] += apart * (error * shareOfFirst);
         points[i + 1] -= apart * (error * shareOfSecond);
+        return true;
     }
 
     /// <summary>Lifts points out of the ground, where they stop falling and slide only a little.</summary>

@@ -28,7 +28,18 @@ public sealed class SceneObject
     public GameHost? Host => Scene?.Host;
 
     /// <summary>The scene the object belongs to (that of its root); none for templates.</summary>
-    public Scene? Scene => Transform.Parent is { } parent ? parent.SceneObject.Scene : OwnScene;
+    public Scene? Scene
+    {
+        get
+        {
+            var root = Transform;
+            while (root.Parent is { } parent)
+            {
+                root = parent;
+            }
+            return root.SceneObject.OwnScene;
+        }
+    }
 
     internal Scene? OwnScene { get; set; }
 
@@ -36,7 +47,26 @@ public sealed class SceneObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and all its ancestors; templates are never active in a hierarchy.</summary>
-    public bool ActiveInHierarchy => !IsDestroyed && Host is not null && activeSelf && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            // One walk up to the root: asked of every component every frame, so the host is looked up once, at the top.
+            var walk = this;
+            while (true)
+            {
+                if (walk.IsDestroyed || !walk.activeSelf)
+                {
+                    return false;
+                }
+                if (walk.Transform.Parent is not { } parent)
+                {
+                    return walk.OwnScene?.Host is not null;
+                }
+                walk = parent.SceneObject;
+            }
+        }
+    }
 
     public bool CompareTag(string tag) => Tag == tag;
 

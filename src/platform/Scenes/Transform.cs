@@ -22,6 +22,14 @@ public sealed class Transform
     private int parentStampUsed;
     private Transform? parentUsed;
 
+    // The world rotation is kept the same way, apart from the matrix: a move or a stretch leaves it
+    // good, and a skeleton asks for its bones' rotations far more often than they turn.
+    private Quaternion worldRotation = Quaternion.Identity;
+    private bool localRotationChanged = true;
+    private int rotationStamp;
+    private int parentRotationStampUsed;
+    private Transform? rotationParentUsed;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     /// <summary>
@@ -53,6 +61,9 @@ public sealed class Transform
         {
             localRotation = Quaternion.Normalize(value);
             localChanged = true;
+            localRotationChanged = true;
+            // A root's rotation is its own: this is how its children learn that it turned.
+            rotationStamp++;
         }
     }
 
@@ -90,7 +101,7 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get => WorldRotation;
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -163,6 +174,29 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The world rotation, remade only when this transform or one above it has turned since it was last asked for.</summary>
+    private ref readonly Quaternion WorldRotation
+    {
+        get
+        {
+            var parent = Parent;
+            if (parent is null)
+            {
+                return ref localRotation;
+            }
+            ref readonly var parentRotation = ref parent.WorldRotation;
+            if (localRotationChanged || rotationParentUsed != parent || parentRotationStampUsed != parent.rotationStamp)
+            {
+                worldRotation = Quaternion.Normalize(parentRotation * localRotation);
+                localRotationChanged = false;
+                rotationParentUsed = parent;
+                parentRotationStampUsed = parent.rotationStamp;
+                rotationStamp++;
+            }
+            return ref worldRotation;
+        }
+    }
+
     private void Remake(in Matrix4x4 matrix, Transform? parent)
     {
         world = matrix;
@@ -210,6 +244,8 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        localRotationChanged = true;
+        rotationStamp++;
         if (keepWorld)
         {
             Position = worldPosition;

@@ -271,6 +271,11 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
             return null;
         }
+        catch (SqliteException busy) when (busy.SqliteErrorCode is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED)
+        {
+            // Another copy of the game is writing this file right now: it can be written, just not this instant.
+            return null;
+        }
         catch (SqliteException refused)
         {
             return $"it can be read but not written: {refused.Message}";

@@ -7,8 +7,9 @@ namespace RopePatrol.Platform.Widgets;
 /// The root of an interface: the widgets under it are laid out against its reference size
 /// (a portrait phone's 1080 x 1920) and the whole is scaled to the viewport so that the
 /// reference box fits it whole; the canvas's own box grows along the longer side, so
-/// widgets anchored to an edge stay on that edge. Its world space is the viewport's pixels
-/// from the bottom left.
+/// widgets anchored to an edge stay on that edge, but no wider than <see cref="WidestAspect"/>:
+/// in a landscape window the interface keeps a portrait column in the middle while the stage
+/// behind it fills the window. Its world space is the viewport's pixels from the bottom left.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -17,6 +18,10 @@ public sealed class Canvas : Component
 
     [field: CloneField]
     public float ReferenceHeight { get; set; } = 1920f;
+
+    /// <summary>The widest the canvas's box grows, as width over height: a tablet's 3:4 by default.</summary>
+    [field: CloneField]
+    public float WidestAspect { get; set; } = 0.75f;
 
     /// <summary>Canvases with a higher order are drawn later, on top, and get the pointer first.</summary>
     [field: CloneField]
@@ -49,8 +54,12 @@ public sealed class Canvas : Component
     internal (Vector2 Size, Vector2 Offset) RootPlacement()
     {
         var viewport = Viewport;
-        return (viewport / ScaleFactor, viewport / 2f);
+        var size = viewport / ScaleFactor;
+        return (size with { X = MathF.Min(size.X, size.Y * WidestAspect) }, viewport / 2f);
     }
+
+    /// <summary>How far the viewport reaches past each side of the canvas's box, in its units: 0 unless the window is wider than the box.</summary>
+    internal float SideBleed => MathF.Max(0f, ((Viewport.X / ScaleFactor) - RootPlacement().Size.X) / 2f);
 
     /// <summary>Scales the canvas to the viewport; the layout pass calls it, so a resized window needs nothing else.</summary>
     internal void Fit()

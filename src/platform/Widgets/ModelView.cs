@@ -15,6 +15,19 @@ public sealed class ModelView : Graphic
     [field: CloneField]
     public Camera? ViewCamera { get; set; }
 
+    /// <summary>
+    /// A picture of a model that stands still: drawn once at the box's size and kept, instead of
+    /// every frame. A new size draws it again, and so does <see cref="Redraw"/>.
+    /// </summary>
+    [field: CloneField]
+    public bool Still { get; set; }
+
+    /// <summary>How many redraws were asked for: a still picture drawn at an older count is drawn again.</summary>
+    public int Revision { get; private set; }
+
+    /// <summary>Asks for a still picture to be drawn again, after its model has changed.</summary>
+    public void Redraw() => Revision++;
+
     /// <summary>The pixel size of the camera's picture: the box on screen, as the draw list makes it.</summary>
     public (int Width, int Height) PixelSize()
     {

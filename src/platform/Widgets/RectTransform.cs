@@ -35,6 +35,14 @@ public sealed class RectTransform : Component, IAnchoredPlacement
     public string? ScriptName { get; set; }
 
     /// <summary>
+    /// Draws the widget, and lets it catch the pointer, out to the viewport's left and right
+    /// edges where its canvas's box is narrower than the window (a landscape window's portrait
+    /// column): for a backdrop or a flash over the whole picture. Its children keep to its box.
+    /// </summary>
+    [field: CloneField]
+    public bool BleedsToViewport { get; set; }
+
+    /// <summary>
     /// Leaves the widget and its children out of drawing and of the pointer while their
     /// components keep running (a marker whose world point is behind the camera).
     /// </summary>

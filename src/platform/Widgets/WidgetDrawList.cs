@@ -24,7 +24,8 @@ public readonly record struct WidgetVertex(Vector2 Position, Vector2 Uv);
 /// layout or the window's scale does, never with an animation. A text's texture covers its
 /// box grown by <see cref="Padding"/> units on every side; <see cref="Outline"/> is the
 /// outline's width in the same units. <see cref="Color"/> multiplies the texture (straight alpha).
-/// A model draw paints what <see cref="Camera"/> sees, at the texture size, over its box.
+/// A model draw paints what <see cref="Camera"/> sees, at the texture size, over its box; a still
+/// one carries the <see cref="StillRevision"/> its picture must be drawn at (-1 for a picture drawn every frame).
 /// </summary>
 public readonly record struct WidgetDraw(
     WidgetDrawKind Kind,
@@ -37,7 +38,8 @@ public readonly record struct WidgetDraw(
     int TextureHeight,
     float Padding,
     float Outline,
-    Camera? Camera = null);
+    Camera? Camera = null,
+    int StillRevision = -1);
 
 /// <summary>The interface of one frame, in drawing order, as triangles in viewport pixels. Kept and refilled every frame.</summary>
 public sealed class WidgetDrawList

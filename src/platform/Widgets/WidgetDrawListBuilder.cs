@@ -57,8 +57,8 @@ public sealed class WidgetDrawListBuilder
             case Text text:
                 AddText(list, text, node, color, measurer);
                 break;
-            case ModelView { ViewCamera: { IsActiveAndEnabled: true } camera }:
-                AddModel(list, camera, node, color);
+            case ModelView { ViewCamera: { IsActiveAndEnabled: true } camera } view:
+                AddModel(list, camera, view.Still ? view.Revision : -1, node, color);
                 break;
         }
     }
@@ -83,12 +83,12 @@ public sealed class WidgetDrawListBuilder
         list.Draws.Add(new WidgetDraw(WidgetDrawKind.Sprite, sprite, null, color, first, count, width, height, 0f, 0f));
     }
 
-    private static void AddModel(WidgetDrawList list, Camera camera, in WidgetNode node, Color color)
+    private static void AddModel(WidgetDrawList list, Camera camera, int stillRevision, in WidgetNode node, Color color)
     {
         var first = list.Vertices.Count;
         BoxQuad(list, node, 0f, Vector2.Zero);
         var (width, height) = Pixels(node.Size, node.Scale);
-        list.Draws.Add(new WidgetDraw(WidgetDrawKind.Model, null, null, color, first, 6, width, height, 0f, 0f, camera));
+        list.Draws.Add(new WidgetDraw(WidgetDrawKind.Model, null, null, color, first, 6, width, height, 0f, 0f, camera, stillRevision));
     }
 
     private static void AddText(WidgetDrawList list, Text text, in WidgetNode node, Color color, ITextMeasurer measurer)

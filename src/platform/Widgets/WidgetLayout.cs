@@ -62,11 +62,14 @@ public sealed class WidgetLayout
             }
             canvas.Fit();
             var size = canvas.RootPlacement().Size;
-            Visit(root, -1, canvas.Transform.LocalToWorldMatrix, size, Color.White, canvas.ScaleFactor, viewportHeight);
+            Visit(root, -1, canvas.Transform.LocalToWorldMatrix, size, new Frame(Color.White, canvas.ScaleFactor, viewportHeight, canvas.SideBleed));
         }
     }
 
-    private void Visit(RectTransform rect, int parent, Matrix4x4 world, Vector2 size, Color tint, float scale, float viewportHeight)
+    /// <summary>What a canvas's widgets share as the layout walks down it: the tint so far, the canvas's scale, the viewport's height and how far a bleeding widget reaches past the box.</summary>
+    private readonly record struct Frame(Color Tint, float Scale, float ViewportHeight, float SideBleed);
+
+    private void Visit(RectTransform rect, int parent, Matrix4x4 world, Vector2 size, Frame frame)
     {
         if (rect.Hidden || rect.IsDestroyed)
         {
@@ -74,13 +77,19 @@ public sealed class WidgetLayout
         }
         if (rect.GetComponent<Button>() is { Interactable: false })
         {
-            tint *= Button.DimmedTint;
+            frame = frame with { Tint = frame.Tint * Button.DimmedTint };
         }
         // World space is viewport pixels with y up; drawing and the pointer count y down.
-        var toViewport = new Matrix3x2(world.M11, -world.M12, world.M21, -world.M22, world.M41, viewportHeight - world.M42);
+        var toViewport = new Matrix3x2(world.M11, -world.M12, world.M21, -world.M22, world.M41, frame.ViewportHeight - world.M42);
         var min = -rect.Pivot * size;
+        var max = min + size;
+        if (rect.BleedsToViewport)
+        {
+            min.X -= frame.SideBleed;
+            max.X += frame.SideBleed;
+        }
         var index = nodes.Count;
-        nodes.Add(new WidgetNode(rect, rect.GetComponent<Graphic>(), parent, toViewport, min, min + size, tint, scale));
+        nodes.Add(new WidgetNode(rect, rect.GetComponent<Graphic>(), parent, toViewport, min, max, frame.Tint, frame.Scale));
         var children = rect.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
@@ -91,7 +100,7 @@ public sealed class WidgetLayout
             }
             var (childSize, offset) = childRect.PlaceIn(size, rect.Pivot);
             var local = Scenes.Transform.Compose(child.LocalScale, child.LocalRotation, child.LocalPosition + new Vector3(offset, 0f));
-            Visit(childRect, index, local * world, childSize, tint, scale, viewportHeight);
+            Visit(childRect, index, local * world, childSize, frame);
         }
     }
 

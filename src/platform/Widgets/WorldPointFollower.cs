@@ -43,8 +43,23 @@ public sealed class WorldPointFollower : Component
         {
             return;
         }
-        var anchor = new Vector2(screen.X / camera.PixelWidth, 1f - (screen.Y / camera.PixelHeight));
+        var anchor = AnchorOver(new Vector2(screen.X / camera.PixelWidth, 1f - (screen.Y / camera.PixelHeight)));
         rect.AnchorMin = anchor;
         rect.AnchorMax = anchor;
+    }
+
+    /// <summary>
+    /// A point of the viewport (fractions of it, y up) in fractions of the canvas's box, which is
+    /// centred in the viewport and may be narrower: a point beside the column lies outside 0..1.
+    /// </summary>
+    private Vector2 AnchorOver(Vector2 inViewport)
+    {
+        if (Transform.Parent?.SceneObject.GetComponent<Canvas>() is not { } canvas)
+        {
+            return inViewport;
+        }
+        var viewport = Host.System<WidgetSystem>().Viewport;
+        var box = canvas.RootPlacement().Size * canvas.ScaleFactor;
+        return new Vector2(0.5f, 0.5f) + ((inViewport - new Vector2(0.5f, 0.5f)) * viewport / box);
     }
 }

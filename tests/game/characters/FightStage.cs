@@ -54,7 +54,7 @@ internal sealed class FightStage : IDisposable
         spawner.circleNormal = new Material(Color.White);
         spawner.circleTransparent = new Material(new Color(1, 1, 1, 0.3f));
         var ui = managers.AddComponent<UIManager>();
-        var screens = GameInterface.Build(scene, ui, spawner, camera, new ShopDataField());
+        var screens = GameInterface.Build(scene, ui, spawner, camera, DesignerTables.LoadFile(DesignerTables.DefaultPath));
         var maps = managers.AddComponent<MapController>();
         maps.isTest = true;
         maps.maps = [new SceneObject("Map1"), new SceneObject("Map2"), new SceneObject("Map3")];

@@ -1,8 +1,10 @@
 using System.Text.Json;
+using RopePatrol.Game.Audio;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Scripting;
 using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Game.Tests.Stage;
+using RopePatrol.Platform.Frame;
 
 namespace RopePatrol.Game.Tests.Interface;
 
@@ -13,7 +15,7 @@ namespace RopePatrol.Game.Tests.Interface;
 /// </summary>
 internal sealed class LevelFlow : IDisposable
 {
-    private static readonly IReadOnlyList<LevelDefinition> Shipped = GameContent.LoadShipped().Levels.Levels;
+    public static readonly IReadOnlyList<LevelDefinition> Shipped = GameContent.LoadShipped().Levels.Levels;
 
     private readonly StageHost stage;
     private readonly ScriptContext context;
@@ -28,10 +30,12 @@ internal sealed class LevelFlow : IDisposable
 
     public StageHost Stage => stage;
 
-    /// <summary>The shipped levels, the saved level at <paramref name="currentMap"/>.</summary>
-    public static LevelFlow OnShipped(int currentMap = 0) => new(StageHost.Start(Shipped, currentMap));
+    /// <summary>The shipped levels, the saved level at <paramref name="currentMap"/>; <paramref name="beforeLoad"/> can set saved values first.</summary>
+    public static LevelFlow OnShipped(int currentMap = 0, Action<GameHost>? beforeLoad = null, SettingType settingsLayout = SettingType.IphoneBar) =>
+        new(StageHost.Start(Shipped, currentMap, beforeLoad, settingsLayout: settingsLayout));
 
-    public static LevelFlow On(IReadOnlyList<LevelDefinition> levels, int currentMap) => new(StageHost.Start(levels, currentMap));
+    public static LevelFlow On(IReadOnlyList<LevelDefinition> levels, int currentMap, Action<RopePatrol.Platform.Frame.GameHost>? beforeLoad = null) =>
+        new(StageHost.Start(levels, currentMap, beforeLoad));
 
     /// <summary>Plays <paramref name="script"/> and gives the dumps it printed, its final one last.</summary>
     public IReadOnlyList<JsonElement> Play(string script)

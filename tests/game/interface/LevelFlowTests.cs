@@ -27,6 +27,10 @@ public sealed class LevelFlowTests
         Assert.DoesNotContain("start-screen", Shown(playing));
         Assert.Superset(new HashSet<string> { "replay", "settings", "tutorial1" }, Shown(playing).ToHashSet());
         Assert.True(flow.Stage.Stage.CanInteractLine);
+        // The stage's counts (a squad of three, a group of one) wait under the start screen's menu.
+        Assert.DoesNotContain("3", Texts(start));
+        Assert.Contains("3", Texts(playing));
+        Assert.Contains("1", Texts(playing));
     }
 
     [Fact]

@@ -65,13 +65,13 @@ public sealed class MoneyTests
     }
 
     [Theory]
-    [InlineData("weapon-shop", 300)]
-    [InlineData("skin-shop", 250)]
-    public void An_advertisement_watched_from_a_shop_pays_that_shops_reward(string shop, int reward)
+    [InlineData("weapon-shop", "weapon-ad-cash", 300)]
+    [InlineData("skin-shop", "skin-ad-cash", 250)]
+    public void An_advertisement_watched_from_a_shop_pays_that_shops_reward(string shop, string getCash, int reward)
     {
         using var flow = OnShipped();
 
-        var dump = flow.Last($"wait 3\ntap {shop}\nwait 0.5\ntap {shop}-ad\nad watch\nwait 1");
+        var dump = flow.Last($"wait 3\ntap {shop}\nwait 0.5\ntap {getCash}\nad watch\nwait 1");
 
         Assert.Equal(reward, Stored(dump, "Cash"));
         Assert.Contains(shop + "-panel", Shown(dump));

@@ -154,7 +154,8 @@ public sealed class UIManagerTests
     [Fact]
     public void Going_to_the_background_writes_the_daily_clock_and_coming_back_changes_nothing()
     {
-        using var flow = OnShipped();
+        // The game starts earlier that morning: the calendar never records a time before the one it holds.
+        using var flow = On(Shipped, 0, host => host.Clock.SetLocalNow(new DateTime(2024, 5, 1, 8, 0, 0), TimeSpan.FromHours(2)));
 
         var away = flow.Last("clock 2024-05-01T09:30:00\nwait 1\npause\nclock +2h\nresume\nwait 1");
 

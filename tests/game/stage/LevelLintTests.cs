@@ -26,6 +26,52 @@ public sealed class LevelLintTests
         Assert.Equal(stage.Level.Solution.Count, study.Solution.ShortestWin!.Count);
     }
 
+    [Theory]
+    [MemberData(nameof(LevelIndices))]
+    public void No_post_hides_behind_a_character_or_a_wall_at_the_start(int index)
+    {
+        using var stage = StageHost.Start(Shipped.Levels, index);
+
+        var faults = PostCoverLint.Check(stage.Stage, stage.Camera, stage.Level);
+
+        Assert.True(faults.Count == 0, $"{stage.Level.Source}: {string.Join("; ", faults)}");
+    }
+
+    public static TheoryData<string, string> HiddenPosts => new()
+    {
+        // Just behind the squad, as the camera sees it; and at the foot of a tall wall, behind it.
+        { """{ "id": "H", "at": [0, -3.2] }""", "the squad" },
+        { """{ "id": "H", "at": [3, 1.6] }""", "a wall" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HiddenPosts))]
+    public void A_post_hidden_at_the_start_is_named_with_what_hides_it_and_the_camera_is_left_as_it_was(string post, string hider)
+    {
+        var level = StageHost.Parse($$"""
+            {
+              "ground": [ { "min": [-5, -6], "max": [5, 6] } ],
+              "walls": [ { "min": [1, 0.4], "max": [5, 1], "height": 3 } ],
+              "posts": [ { "id": "A", "at": [-3, 0] }, { "id": "B", "at": [-1, 0] }, {{post}} ],
+              "ropes": [ { "id": "rope", "ends": ["A", "B"] } ],
+              "cops": [ [-0.6, -4.6], [0.6, -4.6], [0, -5.2] ],
+              "groups": [ { "at": [-2, 4], "size": 1 } ],
+              "solution": [ { "rope": "rope", "from": "B", "to": "H" } ]
+            }
+            """);
+        using var stage = StageHost.StartAsSecondLevel(level);
+        var pose = stage.Camera.Transform.Position;
+
+        var faults = PostCoverLint.Check(stage.Stage, stage.Camera, stage.Level);
+
+        Assert.NotEmpty(faults);
+        Assert.All(faults, f => Assert.Equal("posts[2]", f.Field));
+        Assert.All(faults, f => Assert.StartsWith($"post 'H' is", f.Fault, StringComparison.Ordinal));
+        Assert.All(faults, f => Assert.Contains($"hidden behind {hider}", f.Fault, StringComparison.Ordinal));
+        Assert.Equal((540, 960), (stage.Camera.PixelWidth, stage.Camera.PixelHeight));
+        Assert.Equal(pose, stage.Camera.Transform.Position);
+    }
+
     [Fact]
     public void The_level_set_has_a_name_and_a_palette_for_every_level_and_no_puzzle_twice()
     {

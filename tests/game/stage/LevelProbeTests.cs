@@ -14,7 +14,7 @@ public sealed class LevelProbeTests
         var twoGroups = LevelLoader.Parse("""
             {
               "ground": [ { "min": [-5, -6], "max": [5, 6] } ],
-              "walls": [ { "min": [-5, -0.3], "max": [-1.1, 0.3] }, { "min": [1.1, -0.3], "max": [5, 0.3] } ],
+              "walls": [ { "min": [-5, -0.3], "max": [-1.55, 0.3] }, { "min": [1.55, -0.3], "max": [5, 0.3] } ],
               "posts": [ { "id": "A", "at": [-1.1, 0], "tutorial": true }, { "id": "B", "at": [1.1, 0] }, { "id": "C", "at": [3, -1.8] } ],
               "ropes": [ { "id": "door", "ends": ["A", "B"] } ],
               "cops": [ [-0.8, -4.3], [0.8, -4.3], [0, -5.1] ],

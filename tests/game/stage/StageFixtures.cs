@@ -9,7 +9,7 @@ internal static class StageFixtures
     public static LevelDefinition FirstLevel => StageHost.Parse("""
         {
           "ground": [ { "min": [-5, -6], "max": [5, 6] } ],
-          "walls": [ { "min": [-5, -0.3], "max": [-1.1, 0.3] }, { "min": [1.1, -0.3], "max": [5, 0.3] } ],
+          "walls": [ { "min": [-5, -0.3], "max": [-1.55, 0.3] }, { "min": [1.55, -0.3], "max": [5, 0.3] } ],
           "posts": [
             { "id": "A", "at": [-1.1, 0], "tutorial": true },
             { "id": "B", "at": [1.1, 0] },
@@ -77,6 +77,24 @@ internal static class StageFixtures
           "cops": [ [0, -2] ],
           "groups": [ { "at": [0, -1], "size": 1 } ],
           "solution": [ { "rope": "rope", "from": "A", "to": "C" } ]
+        }
+        """);
+
+    /// <summary>Two ropes whose inner ends stand on neighbouring posts B and C, 1.4 apart: left on A-B, right on C-D; E is free.</summary>
+    public static LevelDefinition NeighbourPosts => StageHost.Parse("""
+        {
+          "ground": [ { "min": [-5, -6], "max": [5, 6] } ],
+          "posts": [
+            { "id": "A", "at": [-3, 0] },
+            { "id": "B", "at": [-0.7, 0] },
+            { "id": "C", "at": [0.7, 0] },
+            { "id": "D", "at": [3, 0] },
+            { "id": "E", "at": [0, -3] }
+          ],
+          "ropes": [ { "id": "left", "ends": ["A", "B"] }, { "id": "right", "ends": ["C", "D"] } ],
+          "cops": [ [0, -5] ],
+          "groups": [ { "at": [0, 4], "size": 1 } ],
+          "solution": [ { "rope": "left", "from": "B", "to": "E" } ]
         }
         """);
 }

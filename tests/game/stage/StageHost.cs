@@ -1,4 +1,5 @@
 using System.Numerics;
+using RopePatrol.Game.Audio;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Data;
 using RopePatrol.Game.Frame;
@@ -42,13 +43,13 @@ public sealed class StageHost : IDisposable
     public TurnbaseFightController Stage => Host.FindObjectOfType<TurnbaseFightController>()!;
     public Camera Camera => Camera.FindMain(Host)!;
 
-    public static StageHost Start(IReadOnlyList<LevelDefinition> levels, int currentMap = 0, Action<GameHost>? beforeLoad = null, IKeyValueStore? store = null)
+    public static StageHost Start(IReadOnlyList<LevelDefinition> levels, int currentMap = 0, Action<GameHost>? beforeLoad = null, IKeyValueStore? store = null, int seed = GameHost.DefaultSeed, SettingType settingsLayout = SettingType.IphoneBar)
     {
-        var host = new GameHost(store);
+        var host = new GameHost(store, seed);
         host.Store.SetInt("CurrentMap", currentMap);
         beforeLoad?.Invoke(host);
         host.System<PointerInput>();
-        var content = new GameContent(new LevelCatalog(levels), DesignerTables.LoadFile(DesignerTables.DefaultPath));
+        var content = new GameContent(new LevelCatalog(levels), DesignerTables.LoadFile(DesignerTables.DefaultPath)) { SettingsLayout = settingsLayout };
         var services = GameServices.Local(host, content.Tables.Advertising);
         GameScene.Register(host, content, services);
         host.Scenes.LoadScene(AllSceneName.Test);

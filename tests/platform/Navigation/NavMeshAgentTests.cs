@@ -81,6 +81,31 @@ public sealed class NavMeshAgentTests
     }
 
     [Fact]
+    public void Agents_halted_side_by_side_shuffle_out_to_their_standing_radii_at_a_walking_pace()
+    {
+        using var stage = StageWithGap();
+        var agents = new[] { stage.AddAgent(new Vector3(-0.3f, 0, -6)), stage.AddAgent(new Vector3(0.3f, 0, -6)) };
+        foreach (var agent in agents)
+        {
+            agent.Radius = 0.3f;
+            agent.StandingRadius = 0.6f;
+            agent.Destination = new Vector3(agent.Transform.Position.X, 0, -5);
+        }
+        var apart = new List<float>();
+
+        for (var frame = 0; frame < 180; frame++)
+        {
+            stage.Host.Step(1f / 60f);
+            apart.Add(FlatDistance(agents[0].Transform.Position, agents[1].Transform.Position));
+        }
+
+        // They walk side by side as close as their radii let them, then part a shuffle at a time.
+        Assert.InRange(apart.Min(), 0.59f, 0.61f);
+        Assert.All(apart.Zip(apart.Skip(1)), step => Assert.InRange(step.Second - step.First, -1e-4f, 0.021f));
+        Assert.InRange(apart[^1], 1.19f, 1.21f);
+    }
+
+    [Fact]
     public void Agents_standing_where_they_were_placed_stay_there_even_when_they_overlap()
     {
         using var stage = StageWithGap();

@@ -36,6 +36,24 @@ public sealed class MeshTests
         }
     }
 
+    [Fact]
+    public void A_flat_ring_faces_up_and_leaves_its_hole_open()
+    {
+        var ring = PrimitiveMeshes.FlatRing(0.6f);
+
+        Assert.True(Vector3.Distance(new Vector3(1f, 0f, 1f), ring.Bounds.Size) < 1e-4f, $"the ring is {ring.Bounds.Size}");
+        var vertices = ring.Vertices;
+        Assert.All(vertices, v => Assert.InRange(new Vector2(v.X, v.Z).Length(), 0.3f - 1e-5f, 0.5f + 1e-5f));
+        var triangles = ring.Triangles;
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            var a = vertices[triangles[i]];
+            var face = Vector3.Cross(vertices[triangles[i + 1]] - a, vertices[triangles[i + 2]] - a);
+            Assert.True(face.Y > 0f, $"ring triangle {i / 3} faces down");
+        }
+        Assert.Throws<ArgumentOutOfRangeException>(() => PrimitiveMeshes.FlatRing(1f));
+    }
+
     [Theory]
     [InlineData(PrimitiveShape.Sphere)]
     [InlineData(PrimitiveShape.Capsule)]

@@ -39,4 +39,23 @@ public sealed class ModelViewTests
 
         Assert.Equal(0, new WidgetDrawListBuilder().Build(fixture.Host).Draws.Count);
     }
+
+    [Fact]
+    public void A_still_view_carries_the_revision_its_picture_is_drawn_at_and_a_redraw_moves_it_on()
+    {
+        using var fixture = new WidgetFixture();
+        var camera = fixture.Host.Scenes.ActiveScene.CreateObject("Model Camera").AddComponent<Camera>();
+        var live = new ModelView { ViewCamera = camera };
+        var still = new ModelView { ViewCamera = camera, Still = true };
+        WidgetFactory.CreateWidget(fixture.Root, "Live").SceneObject.AddComponent(live);
+        WidgetFactory.CreateWidget(fixture.Root, "Still").SceneObject.AddComponent(still);
+        int[] Revisions() => [.. new WidgetDrawListBuilder().Build(fixture.Host).Draws.Items.ToArray().Select(d => d.StillRevision)];
+
+        var first = Revisions();
+        still.Redraw();
+        live.Redraw();
+
+        Assert.Equal([-1, 0], first);
+        Assert.Equal([-1, 1], Revisions());
+    }
 }

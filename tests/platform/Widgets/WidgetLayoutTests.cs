@@ -13,6 +13,10 @@ public sealed class WidgetLayoutTests
     {
         using var ui = new WidgetFixture(width, height);
         var scale = MathF.Min(width / 1080f, height / 1920f);
+        // A window wider than 3:4 keeps the interface in a portrait column in its middle.
+        var column = MathF.Min(width, height * 0.75f);
+        var left = (width - column) / 2f;
+        var right = left + column;
         var topRight = WidgetFactory.CreateWidget(ui.Root, "TopRight").Place(new Vector2(1f, 1f), new Vector2(200f, 100f), new Vector2(-20f, -30f));
         var bottomLeft = WidgetFactory.CreateWidget(ui.Root, "BottomLeft").Place(Vector2.Zero, new Vector2(160f, 160f), new Vector2(10f, 10f));
         var centre = WidgetFactory.CreateWidget(ui.Root, "Centre").Place(new Vector2(0.5f, 0.5f), new Vector2(1080f, 1920f));
@@ -22,12 +26,27 @@ public sealed class WidgetLayoutTests
         band.Pivot = new Vector2(0.5f, 1f);
         band.SizeDelta = new Vector2(-40f, 120f);
 
-        Assert.Equal(Rounded((width - (220f * scale), 30f * scale, width - (20f * scale), 130f * scale)), Rounded(ui.ScreenBox(topRight)));
-        Assert.Equal(Rounded((10f * scale, height - (170f * scale), 170f * scale, height - (10f * scale))), Rounded(ui.ScreenBox(bottomLeft)));
+        Assert.Equal(Rounded((right - (220f * scale), 30f * scale, right - (20f * scale), 130f * scale)), Rounded(ui.ScreenBox(topRight)));
+        Assert.Equal(Rounded((left + (10f * scale), height - (170f * scale), left + (170f * scale), height - (10f * scale))), Rounded(ui.ScreenBox(bottomLeft)));
         var whole = ui.ScreenBox(centre);
         Assert.True(whole.Left >= -0.01f && whole.Top >= -0.01f && whole.Right <= width + 0.01f && whole.Bottom <= height + 0.01f, $"{whole} leaves the {width}x{height} viewport");
         Assert.True(MathF.Abs(whole.Right - whole.Left - width) < 0.01f || MathF.Abs(whole.Bottom - whole.Top - height) < 0.01f, "the reference box fills one side");
-        Assert.Equal(Rounded((20f * scale, 0f, width - (20f * scale), 120f * scale)), Rounded(ui.ScreenBox(band)));
+        Assert.Equal(Rounded((left + (20f * scale), 0f, right - (20f * scale), 120f * scale)), Rounded(ui.ScreenBox(band)));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_backdrop_that_bleeds_covers_the_whole_window_while_its_children_keep_to_the_column(int width, int height)
+    {
+        using var ui = new WidgetFixture(width, height);
+        var backdrop = WidgetFactory.CreateImage(ui.Root, "Backdrop").RectTransform.Stretch();
+        backdrop.BleedsToViewport = true;
+        var corner = WidgetFactory.CreateWidget(backdrop.Transform, "Corner").Place(Vector2.One, new Vector2(100f, 100f), pivot: Vector2.One);
+        var column = MathF.Min(width, height * 0.75f);
+
+        Assert.Equal(Rounded((0f, 0f, (float)width, (float)height)), Rounded(ui.ScreenBox(backdrop)));
+        Assert.Equal((width + column) / 2f, ui.ScreenBox(corner).Right, 0.01f);
     }
 
     [Fact]

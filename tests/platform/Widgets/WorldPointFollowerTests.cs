@@ -6,15 +6,17 @@ namespace RopePatrol.Platform.Tests.Widgets;
 
 public sealed class WorldPointFollowerTests
 {
-    [Fact]
-    public void A_follower_sits_over_its_world_point_keeps_its_own_offset_and_hides_behind_the_camera()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_follower_sits_over_its_world_point_keeps_its_own_offset_and_hides_behind_the_camera(int width, int height)
     {
-        using var ui = new WidgetFixture();
+        using var ui = new WidgetFixture(width, height);
         var eye = ui.Host.Scenes.ActiveScene.CreateObject("Camera");
         eye.Transform.Position = new Vector3(0f, 10f, -10f);
         eye.Transform.LookAt(Vector3.Zero);
         var camera = eye.AddComponent<Camera>();
-        camera.SetViewport(540, 960);
+        camera.SetViewport(width, height);
         var label = WidgetFactory.CreateWidget(ui.Root, "Label");
         label.SizeDelta = new Vector2(40f, 40f);
         var target = ui.Host.Scenes.ActiveScene.CreateObject("Robber");
@@ -34,7 +36,7 @@ public sealed class WorldPointFollowerTests
 
         Assert.Equal(screen.X, (box.Left + box.Right) / 2f, 0.01f);
         Assert.Equal(screen.Y, (box.Top + box.Bottom) / 2f, 0.01f);
-        Assert.Equal(box.Top - 50f, raised.Top, 0.01f);
+        Assert.Equal(box.Top - (100f * MathF.Min(width / 1080f, height / 1920f)), raised.Top, 0.01f);
         Assert.False(ui.IsShown(label));
     }
 }

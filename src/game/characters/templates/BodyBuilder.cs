@@ -35,6 +35,8 @@ internal static class BodyBuilder
     public static SceneObject AddShape(SceneObject parent, BodyPart part)
     {
         var shape = parent.CreateChild(part.Name, part.Offset);
+        // A shape put on later (a new uniform's hat) is drawn by the cameras that draw its wearer.
+        shape.Layer = parent.Layer;
         shape.Transform.LocalRotation = part.Rotation;
         shape.Transform.LocalScale = part.Size;
         var renderer = shape.AddComponent<MeshRenderer>();

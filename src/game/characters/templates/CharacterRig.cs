@@ -15,6 +15,8 @@ internal static class CharacterRig
 {
     private const float RunSpeed = 4.5f;
     private const float AgentRadius = 0.3f;
+    // Slim on the way, so a squad fits round a robber; a body's width apart once it has stopped.
+    private const float StandingRadius = 0.55f;
     private const float RagdollMass = 3.5f;
 
     public static (SceneObject Root, Skeleton Skeleton) Begin(string name)
@@ -30,6 +32,7 @@ internal static class CharacterRig
         agent.Acceleration = 20f;
         agent.AngularSpeed = 720f;
         agent.Radius = AgentRadius;
+        agent.StandingRadius = StandingRadius;
         CharacterAnimators.AddAnimator(root, CharacterAnimators.Character);
 
         character.RunSmoke = EffectTemplates.AddEmitter(root, "RunSmoke", EffectLooks.RunDust, new Vector3(0, 0.15f, -0.3f), EffectTemplates.FacingUp);

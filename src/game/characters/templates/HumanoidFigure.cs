@@ -1,22 +1,33 @@
+using System.Numerics;
 using RopePatrol.Platform.Rendering;
 using B = RopePatrol.Platform.Animation.HumanoidBones;
 
 namespace RopePatrol.Game.Characters.Templates;
 
 /// <summary>
-/// The body both sides share, in the rig's units (feet at 0, hips at 2.2, head top near 4.4):
+/// The body both sides share, in the rig's units (feet at 0, hips at 2.2, head top near 4.5):
 /// a chunky low-poly figure whose shirt, trousers and skin come from the side it is on.
 /// </summary>
 internal static class HumanoidFigure
 {
+    /// <summary>
+    /// How far the head and all it wears sit above the neck bone: enough for the chin to clear
+    /// the shoulders as the camera looks down on them, with a short neck showing between.
+    /// </summary>
+    public const float NeckLift = 0.24f;
+
+    /// <summary>A part worn on the head, placed from the head's rest above the neck.</summary>
+    public static BodyPart OnHead(string name, PrimitiveShape shape, Vector3 offset, Vector3 size, Material material) =>
+        new(B.Head, name, shape, offset + new Vector3(0, NeckLift, 0), size, material);
+
     public static IEnumerable<BodyPart> Limbs(Material shirt, Material trousers)
     {
         var skin = CharacterPalette.Skin;
         var shoe = CharacterPalette.Shoe;
         yield return new BodyPart(B.Hips, "Pelvis", PrimitiveShape.Box, new(0, -0.05f, 0), new(0.8f, 0.42f, 0.5f), trousers);
-        yield return new BodyPart(B.Head, "Face", PrimitiveShape.Sphere, new(0, 0.35f, 0), new(0.72f, 0.76f, 0.7f), skin);
-        yield return new BodyPart(B.Head, "Neck", PrimitiveShape.Cylinder, new(0, -0.02f, 0), new(0.26f, 0.1f, 0.26f), skin);
-        yield return new BodyPart(B.Head, "Nose", PrimitiveShape.Sphere, new(0, 0.32f, 0.35f), new(0.12f, 0.12f, 0.12f), skin);
+        yield return OnHead("Face", PrimitiveShape.Sphere, new(0, 0.35f, 0), new(0.72f, 0.76f, 0.7f), skin);
+        yield return new BodyPart(B.Head, "Neck", PrimitiveShape.Cylinder, new(0, NeckLift / 2f, 0), new(0.26f, 0.1f + (NeckLift / 2f), 0.26f), skin);
+        yield return OnHead("Nose", PrimitiveShape.Sphere, new(0, 0.32f, 0.35f), new(0.12f, 0.12f, 0.12f), skin);
         foreach (var side in new[] { ".L", ".R" })
         {
             yield return new BodyPart("UpperArm" + side, "Sleeve" + side, PrimitiveShape.Capsule, new(0, -0.34f, 0), new(0.27f, 0.38f, 0.27f), shirt);
@@ -38,7 +49,7 @@ internal static class HumanoidFigure
     /// <summary>Eyes <paramref name="forward"/> in front of the head's centre, looking where the character faces (+Z).</summary>
     public static IEnumerable<BodyPart> Eyes(Material eye, float forward)
     {
-        yield return new BodyPart(B.Head, "Eye.L", PrimitiveShape.Sphere, new(-0.13f, 0.42f, forward), new(0.1f, 0.12f, 0.06f), eye);
-        yield return new BodyPart(B.Head, "Eye.R", PrimitiveShape.Sphere, new(0.13f, 0.42f, forward), new(0.1f, 0.12f, 0.06f), eye);
+        yield return OnHead("Eye.L", PrimitiveShape.Sphere, new(-0.13f, 0.42f, forward), new(0.1f, 0.12f, 0.06f), eye);
+        yield return OnHead("Eye.R", PrimitiveShape.Sphere, new(0.13f, 0.42f, forward), new(0.1f, 0.12f, 0.06f), eye);
     }
 }

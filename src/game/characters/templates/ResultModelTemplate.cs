@@ -14,7 +14,7 @@ public static class ResultModelTemplate
     private static SceneObject Build()
     {
         var (root, skeleton) = CharacterRig.Begin("Result Model");
-        CopTemplate.Dress(skeleton);
+        CopTemplate.Dress(root, skeleton);
         CharacterAnimators.AddAnimator(root, CharacterAnimators.ResultModel);
         return root;
     }

@@ -68,6 +68,24 @@ public static partial class UiSprites
     /// <summary>A glowing white ring that marks a spot on the stage (where a tutorial wants the finger), tinted by the image.</summary>
     public static Sprite TargetRing { get; } = DrawTargetRing();
 
+    /// <summary>The count over a robber group the squad would beat; the number is written over it.</summary>
+    public static Sprite CountWinning { get; } = DrawCountWinning();
+
+    /// <summary>The count over a robber group at least as big as the squad.</summary>
+    public static Sprite CountLosing { get; } = DrawCountLosing();
+
+    /// <summary>The count over the squad.</summary>
+    public static Sprite CountSquad { get; } = DrawCountSquad();
+
+    /// <summary>The track of an on/off switch that is on; its knob sits at the right end.</summary>
+    public static Sprite SwitchOn { get; } = DrawSwitchTrack("ui-switch-on", Tones.Green);
+
+    /// <summary>The track of a switch that is off; its knob sits at the left end.</summary>
+    public static Sprite SwitchOff { get; } = DrawSwitchTrack("ui-switch-off", Tones.Grey);
+
+    /// <summary>The round knob that slides along a switch's track.</summary>
+    public static Sprite SwitchKnob { get; } = DrawSwitchKnob();
+
     public static IReadOnlyList<Sprite> All { get; } =
     [
         ButtonGreen, ButtonYellow, ButtonOrange, ButtonBlue, ButtonRed, ButtonGrey,
@@ -76,5 +94,7 @@ public static partial class UiSprites
         NotificationDot, CoinPill, ProgressFrame, ProgressFill,
         .. Confetti,
         Shine, Vignette, TargetRing,
+        CountWinning, CountLosing, CountSquad,
+        SwitchOn, SwitchOff, SwitchKnob,
     ];
 }

@@ -24,6 +24,8 @@ internal sealed record ModalPanel(SceneObject Root, RectTransform Card, Button C
     {
         var backdrop = WidgetFactory.CreateImage(canvas, name, color: Backdrop);
         backdrop.RectTransform.Stretch();
+        // Over the whole window, the stage beside a landscape window's column dimmed too.
+        backdrop.RectTransform.BleedsToViewport = true;
         backdrop.RectTransform.ScriptName = name + "-panel";
         var root = backdrop.SceneObject;
         root.SetActive(false);

@@ -15,6 +15,7 @@ internal static class RedFlash
     {
         var flash = WidgetFactory.CreateImage(canvas, "Red Flash", UiSprites.Vignette, Red);
         flash.RectTransform.Stretch();
+        flash.RectTransform.BleedsToViewport = true;
         flash.RectTransform.ScriptName = "red-flash";
         // A warning, not a wall: presses go on to the stage and the buttons under it.
         flash.RaycastTarget = false;

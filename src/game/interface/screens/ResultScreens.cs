@@ -40,6 +40,7 @@ internal static class ResultScreens
     {
         var container = WidgetFactory.CreateImage(canvas, "Result Screen", color: Shade);
         container.RectTransform.Stretch();
+        container.RectTransform.BleedsToViewport = true;
         ui.ResultScreen = container.SceneObject;
         ui.ResultScreen.SetActive(false);
         ui.WinScreen = Win(container.Transform, ui, modelCamera);

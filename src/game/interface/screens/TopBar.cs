@@ -44,21 +44,29 @@ internal static class TopBar
 
     private static void Money(Transform bar, UIManager ui)
     {
-        var pill = WidgetFactory.CreateImage(bar, "Money", UiSprites.CoinPill);
-        pill.RectTransform.Place(new Vector2(0f, 1f), new Vector2(250f, 100f), new Vector2(Margin + 70f, -Margin - 10f), new Vector2(0f, 1f));
-        pill.RaycastTarget = false;
-        var coin = WidgetFactory.CreateImage(pill.Transform, "Coin", Icons.Coin);
-        coin.RectTransform.At(new Vector2(0f, 0.5f), new Vector2(124f), new Vector2(-10f, 0f));
-        coin.RaycastTarget = false;
-        var amount = InterfaceParts.ShadowText(pill.Transform, "Amount", "0", 58f);
-        amount.RectTransform.Stretch();
-        amount.RectTransform.SizeDelta = new Vector2(-90f, -16f);
-        amount.RectTransform.AnchoredPosition = new Vector2(35f, 0f);
-        amount.BestFit = true;
-        amount.MinSize = 24f;
+        var (pill, amount) = MoneyPill(bar, new Vector2(250f, 100f), 58f);
+        pill.Place(new Vector2(0f, 1f), new Vector2(250f, 100f), new Vector2(Margin + 70f, -Margin - 10f), new Vector2(0f, 1f));
         ui.currentCashTxt = amount;
         var counter = pill.SceneObject.AddComponent<MoneyCaption>();
         counter.Caption = amount;
         ui.cashCounter = counter;
+    }
+
+    /// <summary>The dark pill with a coin on its left end and an amount, as the money shows wherever it shows; placed by the caller.</summary>
+    public static (RectTransform Pill, Text Amount) MoneyPill(Transform parent, Vector2 size, float fontSize)
+    {
+        var pill = WidgetFactory.CreateImage(parent, "Money", UiSprites.CoinPill);
+        pill.RectTransform.SizeDelta = size;
+        pill.RaycastTarget = false;
+        var coin = WidgetFactory.CreateImage(pill.Transform, "Coin", Icons.Coin);
+        coin.RectTransform.At(new Vector2(0f, 0.5f), new Vector2(size.Y * 1.24f), new Vector2(-size.Y * 0.1f, 0f));
+        coin.RaycastTarget = false;
+        var amount = InterfaceParts.ShadowText(pill.Transform, "Amount", "0", fontSize);
+        amount.RectTransform.Stretch();
+        amount.RectTransform.SizeDelta = new Vector2(-size.Y * 0.9f, -size.Y * 0.16f);
+        amount.RectTransform.AnchoredPosition = new Vector2(size.Y * 0.35f, 0f);
+        amount.BestFit = true;
+        amount.MinSize = 24f;
+        return (pill.RectTransform, amount);
     }
 }

@@ -32,15 +32,18 @@ public sealed class StageBuilder(StageAssets assets)
         var stage = root.AddComponent<TurnbaseFightController>();
         stage.navSurface = surface;
         root.AddComponent<StageFraming>().Frame(level, assets.Camera);
+        root.AddComponent<RopeEndLayout>();
 
         var posts = level.Posts.ToDictionary(p => p.Id, p => BuildPost(root, p));
         BuildGround(root, level);
         dressing.AddBase(root, level, GroundThickness);
         BuildWalls(root, level);
         var ropes = root.CreateChild("Ropes");
+        var (green, plain) = (0, 0);
         foreach (var rope in level.Ropes)
         {
-            BuildRope(ropes, rope, posts[rope.Ends[0]], posts[rope.Ends[1]]);
+            var look = rope.GreenLine ? assets.Ropes.GreenAt(green++) : assets.Ropes.PlainAt(plain++);
+            BuildRope(ropes, rope, look, posts[rope.Ends[0]], posts[rope.Ends[1]]);
         }
         BuildSquad(root, level, stage);
         BuildGroups(root, level, stage);
@@ -59,10 +62,10 @@ public sealed class StageBuilder(StageAssets assets)
         circle.Layer = StageLayers.Circle;
         // The built-in cylinder is two units tall.
         circle.Transform.LocalScale = new Vector3(PostRadius * 2f, PostHeight / 2f, PostRadius * 2f);
-        var look = Look.Add(circle, assets.Shapes.Cylinder, assets.CircleNormal);
+        var look = Look.Add(circle, assets.Shapes.Cylinder, assets.Posts.Normal);
         circle.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 1);
         circle.AddComponent<CircleController>().isTutorialCircle = post.Tutorial;
-        dressing.AddInlay(circle, look);
+        dressing.AddPostLooks(circle, look);
         return circle.Transform;
     }
 
@@ -97,10 +100,7 @@ public sealed class StageBuilder(StageAssets assets)
         }
     }
 
-    private const string RopeAnchorName = "RopeAnchor";
-    private const float PoleHeight = 1.1f;
-
-    private void BuildRope(SceneObject parent, RopeDefinition definition, Transform from, Transform to)
+    private void BuildRope(SceneObject parent, RopeDefinition definition, RopeLook look, Transform from, Transform to)
     {
         var lineObject = parent.CreateChild(RopeName.Of(definition.Id));
         lineObject.Layer = StageLayers.Line;
@@ -108,7 +108,6 @@ public sealed class StageBuilder(StageAssets assets)
         {
             lineObject.Tag = CircleController.GreenLineTag;
         }
-        var look = definition.GreenLine ? assets.GreenRope : assets.Rope;
         var polyline = lineObject.AddComponent<Polyline>();
         polyline.PointCount = 2;
         polyline.Color = look.Rope.Color;
@@ -120,8 +119,8 @@ public sealed class StageBuilder(StageAssets assets)
 
         var ropeObject = lineObject.CreateChild("Rope");
         var rope = ropeObject.AddComponent<Rope>();
-        rope.StartPoint = upPos.Find(RopeAnchorName);
-        rope.EndPoint = downPos.Find(RopeAnchorName);
+        rope.StartPoint = upPos.Anchor;
+        rope.EndPoint = downPos.Anchor;
         ropeObject.AddComponent<RopeCursor>();
         Look.Add(ropeObject, new Mesh(RopeName.Of(definition.Id)), look.Rope);
         ropeObject.AddComponent<RopeTube>();
@@ -137,26 +136,35 @@ public sealed class StageBuilder(StageAssets assets)
         line.groundLayer = LayerMask.Of(StageLayers.Ground);
         line.colliderTransform = collider.Transform;
         line.starterLine = [from, to];
-        line.UpPos = upPos;
-        line.DownPos = downPos;
+        line.UpPos = upPos.Transform;
+        line.DownPos = downPos.Transform;
         line.cursor = cursor;
     }
 
     /// <summary>
     /// A rope end: a short pole on the post with a knob on top. The rope hangs from the pole's
-    /// top, so its slack shows as a sag between two poles instead of a tangle on the floor.
+    /// top, so its slack shows as a sag between two poles instead of a tangle on the floor. The
+    /// halo round the knob marks the rope on top where ropes share a post.
     /// </summary>
-    private Transform EndMarker(SceneObject line, string name, Material knobLook)
+    private RopeEndStand EndMarker(SceneObject line, string name, Material knobLook)
     {
         var marker = line.CreateChild(name);
-        var pole = marker.CreateChild("Pole", new Vector3(0, PoleHeight / 2f, 0));
-        pole.Transform.LocalScale = new Vector3(0.18f, PoleHeight / 2f, 0.18f);
+        var stand = marker.CreateChild("Stand");
+        var pole = stand.CreateChild("Pole");
+        pole.Transform.LocalScale = new Vector3(0.18f, 1f, 0.18f);
         Look.Add(pole, assets.Shapes.Cylinder, assets.Pole).BlobShadow = true;
-        var knob = marker.CreateChild("Knob", new Vector3(0, PoleHeight, 0));
+        var knob = stand.CreateChild("Knob");
         knob.Transform.LocalScale = new Vector3(0.34f);
         Look.Add(knob, assets.Shapes.Sphere, knobLook);
-        marker.CreateChild(RopeAnchorName, new Vector3(0, PoleHeight - 0.05f, 0));
-        return marker.Transform;
+        var halo = stand.CreateChild("TopMark");
+        halo.Transform.LocalScale = new Vector3(0.62f, 1f, 0.62f);
+        var end = marker.AddComponent<RopeEndStand>();
+        end.Stand = stand.Transform;
+        end.Pole = pole.Transform;
+        end.Knot = knob.Transform;
+        end.Anchor = stand.CreateChild("RopeAnchor").Transform;
+        end.TopMark = Look.Add(halo, assets.Shapes.Ring, assets.Ropes.TopMark);
+        return end;
     }
 
     private void BuildSquad(SceneObject root, LevelDefinition level, TurnbaseFightController stage)

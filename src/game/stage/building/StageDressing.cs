@@ -17,6 +17,8 @@ internal sealed class StageDressing(StageAssets assets)
     private const float WallCapOverhang = 0.05f;
     private const float WallShadowThickness = 0.004f;
     private const float WallShadowSpread = 0.14f;
+    // The target ring's outer edge, as a share of the post's width: just outside the disc.
+    private const float TargetRingWidth = 1.38f;
 
     /// <summary>
     /// The slab under the ground, in the outside colour: a rim round the ground and a thick front
@@ -41,17 +43,29 @@ internal sealed class StageDressing(StageAssets assets)
         AddSlab(block, size, "Shadow", WallShadowThickness, WallShadowThickness, WallShadowSpread, assets.WallShadow);
     }
 
-    /// <summary>A coloured disc a hair above the post's top, leaving a white ring round it, so an empty post reads as a place to drop on.</summary>
-    public void AddInlay(SceneObject circle, MeshRenderer post)
+    /// <summary>
+    /// A coloured disc a hair above the post's top, leaving a white ring round it, so an empty
+    /// post reads as a place to drop on; and the ring round the post that shows it as a drop target.
+    /// </summary>
+    public void AddPostLooks(SceneObject circle, MeshRenderer post)
     {
+        var looks = assets.Posts;
         var inlay = circle.CreateChild("Inlay");
         // In the post's units: the cylinder's top is at 1 and the post is squashed flat.
         inlay.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
         inlay.Transform.LocalScale = new Vector3(0.72f, 0.2f, 0.72f);
-        Look.Add(inlay, assets.Shapes.Cylinder, assets.PostInlay);
-        var follow = inlay.AddComponent<PostInlay>();
-        follow.Post = post;
-        follow.Normal = assets.CircleNormal;
+        var ring = circle.CreateChild("TargetRing");
+        ring.Transform.LocalPosition = new Vector3(0, 1.3f, 0);
+        ring.Transform.LocalScale = new Vector3(TargetRingWidth, 1f, TargetRingWidth);
+        var parts = circle.AddComponent<PostLook>();
+        parts.Post = post;
+        parts.Inlay = Look.Add(inlay, assets.Shapes.Cylinder, looks.Inlay);
+        parts.Ring = Look.Add(ring, assets.Shapes.Ring, looks.TargetRing);
+        parts.Normal = looks.Normal;
+        parts.Target = looks.Target;
+        parts.Lit = looks.Lit;
+        parts.TargetRing = looks.TargetRing;
+        parts.LitRing = looks.LitRing;
     }
 
     /// <summary>A flat slab on a wall block, from a height over the wall's foot, reaching past its sides by the spread.</summary>

@@ -5,12 +5,14 @@ using RopePatrol.Game.Stage.Levels;
 using RopePatrol.Game.Stage.Solving;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Input;
+using RopePatrol.Platform.Rendering;
 
 namespace RopePatrol.Game.Stage.Checking;
 
 /// <summary>
 /// The checks that need a built stage: each level is built in a host of its own, its puzzle
-/// read from the stage and solved, and the level lint run on what the solver finds.
+/// read from the stage and solved, the level lint run on what the solver finds, and its posts
+/// looked at through the camera for any hidden at the start.
 /// </summary>
 public static class LevelProbe
 {
@@ -31,11 +33,18 @@ public static class LevelProbe
     }
 
     /// <summary>The puzzle of a level, read from its built stage.</summary>
-    public static StagePuzzle Puzzle(GameContent content, int index) =>
-        OnBuiltStage(content, index, _ => StagePuzzle.Read(content.Levels[index], TurnbaseFightController.instance!, tutorialPostsOnly: index == 0));
+    public static StagePuzzle Puzzle(GameContent content, int index) => OnBuiltStage(content, index, _ => ReadPuzzle(content, index));
 
-    /// <summary>A level solved and linted.</summary>
-    public static LevelStudy Study(GameContent content, int index) => LevelStudy.Of(Puzzle(content, index), index);
+    private static StagePuzzle ReadPuzzle(GameContent content, int index) =>
+        StagePuzzle.Read(content.Levels[index], TurnbaseFightController.instance!, tutorialPostsOnly: index == 0);
+
+    /// <summary>A level solved and linted, with the posts its built stage hides at the start.</summary>
+    public static LevelStudy Study(GameContent content, int index)
+    {
+        var (puzzle, hidden) = OnBuiltStage(content, index, host =>
+            (ReadPuzzle(content, index), PostCoverLint.Check(TurnbaseFightController.instance!, Camera.FindMain(host)!, content.Levels[index])));
+        return LevelStudy.Of(puzzle, index, hidden);
+    }
 
     /// <summary>Throws for the first level that would not play as designed, then for faults of the set as a whole.</summary>
     public static void CheckAll(GameContent content)

@@ -17,9 +17,10 @@ public sealed record LevelStudy(int Index, StagePuzzle Puzzle, PuzzleSolution So
 
     public LevelDefinition Level => Puzzle.Level;
 
-    public static LevelStudy Of(StagePuzzle puzzle, int index)
+    /// <summary>The level's puzzle solved and linted; <paramref name="hiddenPosts"/> are the faults its built stage showed, such as posts hidden at the start.</summary>
+    public static LevelStudy Of(StagePuzzle puzzle, int index, IReadOnlyList<DataFault>? hiddenPosts = null)
     {
         var solution = PuzzleSolution.Solve(puzzle);
-        return new LevelStudy(index, puzzle, solution, LevelLint.Check(puzzle, index, solution));
+        return new LevelStudy(index, puzzle, solution, [.. hiddenPosts ?? [], .. LevelLint.Check(puzzle, index, solution)]);
     }
 }
