@@ -10,18 +10,22 @@ namespace RopePatrol.Game.Interface.Screens;
 
 /// <summary>
 /// The hint: its button in the bottom right corner of the play screen (a bulb, with the "AD"
-/// badge, or a "FREE" tag while the next hint is free), the move it shows (rings on the two
-/// posts, the hand dragging from one to the other and one line), and the card that says the
-/// level can no longer be won, with the retry button.
+/// badge, or a "FREE" tag while the next hint is free), within the band the stage's framing
+/// leaves free at the bottom; the move it shows (rings on the two posts and the hand dragging
+/// from one to the other); and the card that says the level can no longer be won, with the
+/// retry button.
 /// </summary>
 internal static class HintScreen
 {
-    public const string MoveLine = "Drag the ringed rope end to the bright post";
     public const string NoWinTitle = "NO WAY OUT";
     public const string NoWinText = "From here the level can no longer be won. Try again?";
 
-    private const float ButtonSide = 170f;
-    private static readonly Vector2 ButtonOffset = new(-60f - (ButtonSide / 2f), 120f + (ButtonSide / 2f));
+    private const float ButtonSide = 150f;
+    private const float BottomMargin = 36f;
+    private static readonly Vector2 ButtonOffset = new(-60f - (ButtonSide / 2f), BottomMargin + (ButtonSide / 2f));
+
+    /// <summary>How much of the canvas's height the button takes from the bottom up, its tag and badge above it aside.</summary>
+    public const float BottomRowHeight = BottomMargin + ButtonSide;
     private static readonly Color TextInk = new(0.3f, 0.16f, 0.12f);
 
     /// <summary>The move on the stage, drawn low, under the screens and panels; it takes no press.</summary>
@@ -31,23 +35,14 @@ internal static class HintScreen
         move.ScriptName = "hint-move";
         shown = move.SceneObject;
         shown.SetActive(false);
-        var marks = MoveMarksParts.AddTo(move.Transform, 0.55f);
-        var line = InterfaceParts.Caption(move.Transform, "Line", MoveLine, 52f);
-        line.RectTransform.At(new Vector2(0.5f, 0f), new Vector2(700f, 110f), new Vector2(-90f, 205f));
-        line.BestFit = true;
-        line.MinSize = 24f;
-        return marks;
+        return MoveMarksParts.AddTo(move.Transform, 0.55f);
     }
 
     /// <summary>The button and the no-win card, over the top bar; the button shows while the level is played.</summary>
     public static void Build(Transform canvas, UIManager ui, MoveMarks marks, SceneObject moveShown)
     {
-        var button = InterfaceParts.IconButton(canvas, "hint", UiSprites.ButtonYellow, Icons.Hint, 0.66f);
+        var button = InterfaceParts.IconButton(canvas, "hint", UiSprites.ButtonYellow, Icons.Hint, 0.7f);
         button.GetComponent<RectTransform>()!.At(new Vector2(1f, 0f), new Vector2(ButtonSide), ButtonOffset);
-        var label = InterfaceParts.Caption(button.Transform, "Label", "HINT", 40f);
-        label.RectTransform.At(new Vector2(0.5f, 0f), new Vector2(220f, 56f), new Vector2(0f, -30f));
-        label.BestFit = true;
-        label.MinSize = 20f;
 
         var hint = button.SceneObject.AddComponent<HintButton>();
         hint.Press = button;
