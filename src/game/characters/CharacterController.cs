@@ -20,6 +20,13 @@ public abstract class CharacterController : Component
     private const float StateFade = 0.25f;
     private const float SmokeCooldownSeconds = 0.15f;
 
+    // A character sent at someone stops within arm's reach of its way's end. Those who got there
+    // first may leave it no room, and then it makes no headway, however long it runs on the
+    // spot: held back like that for a moment, a couple of bodies further out, it is there too.
+    private const float CrowdReach = 2f;
+    private const float HeadwayNeeded = 0.1f;
+    private const float HeldBackSeconds = 0.5f;
+
     private static readonly CharacterAnimation[] BareHandStrikes = [CharacterAnimation.Punch, CharacterAnimation.Kick];
     private static readonly CharacterAnimation[] WeaponStrikes = [CharacterAnimation.Hit1, CharacterAnimation.Hit2];
     private static readonly CharacterAnimation[] AnyStrikes = [CharacterAnimation.Hit1, CharacterAnimation.Hit2, CharacterAnimation.Punch, CharacterAnimation.Kick];
@@ -37,6 +44,8 @@ public abstract class CharacterController : Component
     protected CharacterHitType currentHitType = CharacterHitType.NoWeapon;
     public bool canAttack = true;
     private bool isOnSmokeCD;
+    private float closestYet = float.PositiveInfinity;
+    private float heldBackFor;
 
     /// <summary>The state the animator shows now; what a test or the result screen reads back.</summary>
     public string? CurrentAnimationState => anim.CurrentStateName;
@@ -154,6 +163,27 @@ public abstract class CharacterController : Component
         navMeshAgent.IsStopped = false;
         PlayCharacterAnimation(CharacterAnimation.Run);
         navMeshAgent.Destination = point;
+        closestYet = float.PositiveInfinity;
+        heldBackFor = 0f;
+    }
+
+    /// <summary>
+    /// Asked every frame of a trip: true once the character is within <paramref name="reach"/> of
+    /// its way's end, or has been held back by a crowd a little further out.
+    /// </summary>
+    protected bool HasArrived(float reach)
+    {
+        var left = navMeshAgent.RemainingDistance;
+        if (left < closestYet - HeadwayNeeded)
+        {
+            closestYet = left;
+            heldBackFor = 0f;
+        }
+        else
+        {
+            heldBackFor += Host.Time.DeltaTime;
+        }
+        return left < reach || (left < reach + CrowdReach && heldBackFor >= HeldBackSeconds);
     }
 
     /// <summary>Turns the character to face a point on the level.</summary>

@@ -53,7 +53,7 @@ public sealed class CopsController : CharacterController
             }
             return;
         }
-        if (!isAtDestination && navMeshAgent.RemainingDistance < ArrivalDistance)
+        if (!isAtDestination && HasArrived(ArrivalDistance))
         {
             canAttack = true;
             isAtDestination = true;

@@ -35,7 +35,7 @@ public sealed class EnemyController : CharacterController
             canAttack = false;
             PlayCharacterAnimation(CharacterAnimation.Idle);
         }
-        if (!isAtDestination && navMeshAgent.RemainingDistance < ArrivalDistance)
+        if (!isAtDestination && HasArrived(ArrivalDistance))
         {
             canAttack = true;
             isAtDestination = true;

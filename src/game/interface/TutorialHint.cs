@@ -22,9 +22,7 @@ public sealed class TutorialHint : Component
     /// <summary>The hand drags from post to post (the first hint), or rests on the target (the second).</summary>
     public bool Drags { get; set; }
 
-    public WorldPointFollower FromRing { get; set; } = null!;
-    public WorldPointFollower ToRing { get; set; } = null!;
-    public TutorialHand Hand { get; set; } = null!;
+    public MoveMarks Marks { get; set; } = null!;
 
     private Routine? closeLater;
 
@@ -34,13 +32,7 @@ public sealed class TutorialHint : Component
         var ui = UIManager.Instance!;
         closeLater = ui.StartRoutine(ui.ShowCloseBtnAfterDelay(TutorialIndex));
         var (from, to) = FirstMove();
-        FromRing.Target = from;
-        ToRing.Target = to;
-        FromRing.SceneObject.SetActive(from is not null);
-        ToRing.SceneObject.SetActive(to is not null);
-        Hand.From = Drags ? from : to;
-        Hand.To = Drags ? to : null;
-        Hand.SceneObject.SetActive(Hand.From is not null);
+        Marks.Show(from, to, Drags);
     }
 
     protected override void OnDisable()

@@ -26,7 +26,7 @@ public sealed partial class UIManager
     public const string LoseRedScreenShown = "Red lose overlay shown";
     public const string LoseRedScreenHidden = "Red lose overlay hidden";
 
-    /// <summary>The start screen's play action: line input opens, the replay button shows, and the first level shows its first hint.</summary>
+    /// <summary>The start screen's play action: line input opens, the replay and hint buttons show, and the first level shows its first hint.</summary>
     public void StartPlaying()
     {
         mainUIElement.SetActive(false);
@@ -36,6 +36,7 @@ public sealed partial class UIManager
             Tutorial1.SetActive(true);
         }
         replayBtn.SetActive(true);
+        hintBtn.SetActive(true);
     }
 
     /// <summary>Step 0 is the first hint, step 1 the second; other steps do nothing.</summary>
@@ -63,6 +64,7 @@ public sealed partial class UIManager
             Host.Log.Info(ShowAdsLine);
         }
         replayBtn.SetActive(false);
+        hintBtn.SetActive(false);
         ResultScreen.SetActive(isShow);
         WinScreen.SetActive(isShow);
         PlayResultModel(CharacterStates.WinTrigger);
@@ -78,6 +80,7 @@ public sealed partial class UIManager
     {
         ShowHideLoseRedScreen(false);
         replayBtn.SetActive(false);
+        hintBtn.SetActive(false);
         ResultScreen.SetActive(isShow);
         LoseScreen.SetActive(isShow);
         PlayResultModel(CharacterStates.LoseTrigger);

@@ -46,11 +46,13 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     private DateTime systemTime;
 
     // Scene data of this game beyond the documented panels: the level's name under its number,
-    // the win screen's reward, the dot on the daily button and the caption that counts money up.
+    // the win screen's reward, the dot on the daily button, the caption that counts money up and
+    // the hint button, which shows while the level is played, as the replay button does.
     public Text levelNameTxt = null!;
     public Text winRewardTxt = null!;
     public SceneObject dailyNotice = null!;
     public MoneyCaption cashCounter = null!;
+    public SceneObject hintBtn = null!;
 
     /// <summary>The panels Escape closes, topmost first; with none of them open it opens the settings.</summary>
     private (SceneObject Panel, Action<bool> ShowHide)[] closable = [];

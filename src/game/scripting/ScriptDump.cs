@@ -1,4 +1,5 @@
 using System.Text.Json;
+using RopePatrol.Game.Interface;
 using RopePatrol.Platform.Ads;
 using RopePatrol.Platform.Ads.Simulated;
 using RopePatrol.Platform.Analytics;
@@ -12,7 +13,7 @@ namespace RopePatrol.Game.Scripting;
 /// The state a script's reader needs, as one JSON object on one line: every stored key with
 /// its value, the names of the named widgets and panels shown, the texts shown, and the log's
 /// warnings and errors since the last dump, then the analytics events sent since the start, the
-/// kind of advertisement on screen, if any, and what the player hears.
+/// kind of advertisement on screen, if any, what the player hears, and the hint on screen, if any.
 /// </summary>
 public static class ScriptDump
 {
@@ -78,9 +79,30 @@ public static class ScriptDump
                 json.WriteNull("ad");
             }
             WriteAudio(json, host.System<AudioMixer>());
+            WriteHint(json, host);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>The hinted move as its rope and its two posts, that the level can no longer be won, or none while no hint is up.</summary>
+    private static void WriteHint(Utf8JsonWriter json, GameHost host)
+    {
+        var shown = host.FindObjectsOfType<HintButton>().Select(button => button.Shown).FirstOrDefault(hint => hint is not null);
+        if (shown is null)
+        {
+            json.WriteNull("hint");
+            return;
+        }
+        json.WriteStartObject("hint");
+        json.WriteBoolean("canBeWon", shown.CanBeWon);
+        if (shown.NextMove is { } move)
+        {
+            json.WriteString("rope", move.Rope);
+            json.WriteString("from", move.From);
+            json.WriteString("to", move.To);
+        }
+        json.WriteEndObject();
     }
 
     /// <summary>What a player would hear: the master volume, and each sounding channel's volume, mute flag and whether it plays.</summary>

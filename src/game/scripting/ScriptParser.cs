@@ -55,6 +55,7 @@ public static class ScriptParser
             "resume" => None(at, words, new PauseCommand(at.Line, false)),
             "ads" => Ads(at, words),
             "ad" => Ad(at, words),
+            "hint" => None(at, words, new HintCommand(at.Line)),
             "dump" => None(at, words, new DumpCommand(at.Line)),
             "quit" => None(at, words, new QuitCommand(at.Line)),
             _ => throw at.Fault($"unknown command '{words[0]}'" + (args.Length > 0 ? $" (with {args.Length} argument{(args.Length == 1 ? "" : "s")})" : string.Empty)),

@@ -10,6 +10,7 @@ namespace RopePatrol.Game.Services;
 /// The "AD" badge of a button that asks for a rewarded ad. While no rewarded ad is loaded the
 /// badge is greyed and a small spinner turns beside it; the button stays pressable and a press
 /// does nothing, as the reward buttons are meant to. When an ad loads, the badge lights up with a pop.
+/// Switched off, it is not shown at all: for a button whose next press asks for no ad.
 /// </summary>
 public sealed class RewardedAdBadge : Component
 {
@@ -44,7 +45,17 @@ public sealed class RewardedAdBadge : Component
         turning.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(44f, 44f), new Vector2(-30f, 0f), new Vector2(0.5f, 0.5f));
         turning.RaycastTarget = false;
         spinner = turning.RectTransform;
+        badge.SceneObject.SetActive(false);
     }
+
+    protected override void OnEnable()
+    {
+        badge.SceneObject.SetActive(true);
+        // Looked at afresh, without the pop: the ad may have loaded while the badge was away.
+        lit = null;
+    }
+
+    protected override void OnDisable() => badge.SceneObject.SetActive(false);
 
     protected override void Update()
     {

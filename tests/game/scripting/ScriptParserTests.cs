@@ -23,6 +23,7 @@ public sealed class ScriptParserTests
             release 600 1000.5
             pause
             resume
+            hint
             dump
             clock -3h
             quit
@@ -43,9 +44,10 @@ public sealed class ScriptParserTests
                 new PointerCommand(11, false, new Vector2(600f, 1000.5f)),
                 new PauseCommand(12, true),
                 new PauseCommand(13, false),
-                new DumpCommand(14),
-                new ClockCommand(15, null, TimeSpan.FromHours(-3)),
-                new QuitCommand(16),
+                new HintCommand(14),
+                new DumpCommand(15),
+                new ClockCommand(16, null, TimeSpan.FromHours(-3)),
+                new QuitCommand(17),
             },
             commands);
         Assert.Equal(2, ScriptRunner.LeadingStageSetters(commands));
@@ -61,6 +63,7 @@ public sealed class ScriptParserTests
     [InlineData("drag A", "moves.txt:1: 'drag' takes two arguments, not 1")]
     [InlineData("press 10 x", "moves.txt:1: 'x' is not a coordinate")]
     [InlineData("pause now", "moves.txt:1: 'pause' takes no argument")]
+    [InlineData("hint please", "moves.txt:1: 'hint' takes no argument")]
     [InlineData("clock tomorrow", "moves.txt:1: 'tomorrow' is neither a time like 2024-05-01T09:30:00 nor a shift like +1d, +3h, +10m or +30s")]
     [InlineData("clock +2w", "moves.txt:1: '+2w' is neither a time like 2024-05-01T09:30:00 nor a shift like +1d, +3h, +10m or +30s")]
     [InlineData("tap play\nwait 1\nfly", "moves.txt:3: unknown command 'fly'")]

@@ -31,7 +31,7 @@ public sealed class ScriptRunnerTests
 
         var dump = LastDump(output);
         Assert.Equal(1, dump.GetProperty("store").GetProperty("CurrentMap").GetInt32());
-        Assert.Equal(["store", "shown", "texts", "log", "events", "ad", "audio"], dump.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["store", "shown", "texts", "log", "events", "ad", "audio", "hint"], dump.EnumerateObject().Select(p => p.Name));
     }
 
     [Fact]

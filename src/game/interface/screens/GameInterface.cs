@@ -9,9 +9,9 @@ namespace RopePatrol.Game.Interface.Screens;
 
 /// <summary>
 /// The game scene's interface, composed in code: one canvas holding, from the bottom up, the
-/// tutorial hints, the red flash, the result screens, the start screen, the top bar, the
-/// panels and the reveal of a new item; beside it the little stages of the result panel's
-/// officer and of the shops' pictures. Every field of the
+/// tutorial hints and the hinted move, the red flash, the result screens, the start screen, the
+/// top bar, the hint button and its no-win card, the panels and the reveal of a new item; beside
+/// it the little stages of the result panel's officer and of the shops' pictures. Every field of the
 /// interface manager that the screens fill is set here, and the spawner gets its plus-one marker.
 /// The canvas comes back switched off, to be switched on once the managers are awake.
 /// </summary>
@@ -37,10 +37,12 @@ public static class GameInterface
         ui.ResultScreenModelAnim = model;
 
         TutorialHints.Build(top, ui);
+        var hintMarks = HintScreen.BuildMove(top, out var hintMove);
         RedFlash.Build(top, ui);
         ResultScreens.Build(top, ui, modelCamera);
         StartScreen.Build(top, ui);
         TopBar.Build(top, ui);
+        HintScreen.Build(top, ui, hintMarks, hintMove);
         var shopStage = new ShopStage(scene);
         ShopPanels.Build(top, ui, tables.Shop.ToDataField(), shopStage);
         DailyPanel.Build(top, ui, [.. tables.DailyRewards.Select(day => day.ToDataField())], Enum.GetValues<AchievementType>().Length);

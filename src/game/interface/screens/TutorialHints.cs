@@ -18,9 +18,6 @@ internal static class TutorialHints
     public const string DragLine = "Drag the rope's end to the free post";
     public const string LetGoLine = "Let go on the glowing post";
 
-    private static readonly Color RingColor = new(1f, 0.93f, 0.35f, 0.95f);
-    private static readonly Vector2 Fingertip = new(0.36f, 0.94f);
-
     public static void Build(Transform canvas, UIManager ui)
     {
         ui.Tutorial1 = Hint(canvas, ui, 0, DragLine, drags: true);
@@ -33,15 +30,9 @@ internal static class TutorialHints
         hint.ScriptName = "tutorial" + (index + 1);
         var root = hint.SceneObject;
         root.SetActive(false);
-        var hand = root.AddComponent(new TutorialHint { TutorialIndex = index, Drags = drags }) as TutorialHint;
-
         // Children in this order: the close button must be the fifth.
-        hand!.FromRing = Ring(hint.Transform, "From Ring", drags ? 0.55f : 0f);
-        hand.ToRing = Ring(hint.Transform, "To Ring", 1f);
-        var finger = WidgetFactory.CreateImage(hint.Transform, "Hand", Icons.PointingHand);
-        finger.RectTransform.Place(Vector2.Zero, new Vector2(190f), Vector2.Zero, Fingertip);
-        finger.RaycastTarget = false;
-        hand.Hand = finger.SceneObject.AddComponent<TutorialHand>();
+        var marks = MoveMarksParts.AddTo(hint.Transform, drags ? 0.55f : 0f);
+        root.AddComponent(new TutorialHint { TutorialIndex = index, Drags = drags, Marks = marks });
 
         var text = InterfaceParts.Caption(hint.Transform, "Line", line, 56f);
         text.RectTransform.At(new Vector2(0.5f, 0f), new Vector2(980f, 110f), new Vector2(0f, 250f));
@@ -53,15 +44,5 @@ internal static class TutorialHints
         close.OnClick.AddListener(() => ui.ShowHideTutorial(false, index));
         close.SceneObject.SetActive(false);
         return root;
-    }
-
-    /// <summary>A pulsing ring laid over a post; it follows the post on screen.</summary>
-    private static WorldPointFollower Ring(Transform hint, string name, float strength)
-    {
-        var ring = WidgetFactory.CreateImage(hint, name, UiSprites.TargetRing, RingColor with { A = RingColor.A * strength });
-        ring.RectTransform.Place(Vector2.Zero, new Vector2(210f), Vector2.Zero, InterfaceParts.Middle);
-        ring.RaycastTarget = false;
-        ring.SceneObject.AddComponent(new UIAnimations { isScalingUpAndDown = true, scaleUpBigDur = 0.45f, scaleDownToDesiredScaleDur = 0.45f, scaleOffset = 0.82f });
-        return ring.SceneObject.AddComponent<WorldPointFollower>();
     }
 }

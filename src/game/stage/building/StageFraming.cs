@@ -22,8 +22,11 @@ public sealed class StageFraming : Component
     private const float Margin = 0.3f;
     /// <summary>The share of the picture's height kept free at its top, where the interface's top bar sits.</summary>
     public const float TopBand = 0.13f;
-    /// <summary>The share of the picture's height kept free at its bottom.</summary>
-    public const float BottomBand = 0.06f;
+    /// <summary>The share of the picture's height kept free at its bottom, where the hint button sits.</summary>
+    public const float BottomBand = HintRow / 1920f;
+
+    // The hint button's row and a little room above it, in canvas units of a canvas fitted to the height.
+    private const float HintRow = Interface.Screens.HintScreen.BottomRowHeight + 14f;
 
     /// <summary>The share of the picture's height a count takes, at most: its size in a canvas fitted to the height.</summary>
     private const float CountShare = CountBadges.BadgeSize / 1920f;

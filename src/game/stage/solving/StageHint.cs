@@ -20,18 +20,39 @@ public sealed record StageHint(SolutionMove? NextMove)
     /// Asks the solver about the stage as it stands. None while there is nothing to hint: a
     /// drag or a fight under way (line input closed), or no group left standing.
     /// </summary>
-    public static StageHint? For(TurnbaseFightController stage)
+    public static StageHint? For(TurnbaseFightController stage) => Ask(stage, static search => Task.FromResult(search()))?.Result;
+
+    /// <summary>
+    /// The same question, with the position read now and the search left to a worker thread, so
+    /// the frames go on meanwhile; none where <see cref="For"/> gives none.
+    /// </summary>
+    public static Task<StageHint>? AskInBackground(TurnbaseFightController stage) => Ask(stage, Task.Run);
+
+    private static Task<StageHint>? Ask(TurnbaseFightController stage, Func<Func<StageHint>, Task<StageHint>> run)
     {
+        ArgumentNullException.ThrowIfNull(stage);
         if (!stage.CanInteractLine || stage.GetComponent<LevelMap>()?.Level is not { } level)
         {
             return null;
         }
         var puzzle = Puzzles.GetValue(stage, s => StagePuzzle.Read(level, s, tutorialPostsOnly: MapController.instance?.currentMap == 0));
-        if (puzzle.Now(stage) is not { } now || now.Beaten == puzzle.AllGroups)
+        // The puzzle keeps what it has learnt of the stage; one question at a time may use it.
+        PuzzleState? now;
+        lock (puzzle)
+        {
+            now = puzzle.Now(stage);
+        }
+        if (now is null || now.Beaten == puzzle.AllGroups)
         {
             return null;
         }
-        var win = new PuzzleSearch(puzzle).ShortestWin(now);
-        return new StageHint(win is { Count: > 0 } ? puzzle.Name(win[0]) : null);
+        return run(() =>
+        {
+            lock (puzzle)
+            {
+                var win = new PuzzleSearch(puzzle).ShortestWin(now);
+                return new StageHint(win is { Count: > 0 } ? puzzle.Name(win[0]) : null);
+            }
+        });
     }
 }

@@ -1,3 +1,7 @@
+using RopePatrol.Game.Composition;
+using RopePatrol.Game.Interface;
+using RopePatrol.Game.Stage;
+using RopePatrol.Game.Stage.Checking;
 using RopePatrol.Game.Stage.Solving;
 
 namespace RopePatrol.Game.Tests.Stage.Solving;
@@ -35,6 +39,30 @@ public sealed class StageHintTests
 
         Assert.False(hint.CanBeWon);
         Assert.Null(hint.NextMove);
+    }
+
+    private static readonly GameContent Shipped = GameContent.LoadShipped();
+
+    /// <summary>The first level (tutorial posts only), ones with a middle point and with a bomb, and the largest searches.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(22)]
+    [InlineData(42)]
+    [InlineData(50)]
+    public void The_hint_found_off_the_frame_is_the_one_found_on_it(int level)
+    {
+        var (background, foreground) = LevelProbe.OnBuiltStage(Shipped, level - 1, _ =>
+        {
+            UIManager.Instance!.StartPlaying();
+            var stage = TurnbaseFightController.instance!;
+            var asked = StageHint.AskInBackground(stage)!;
+            return (asked.GetAwaiter().GetResult(), StageHint.For(stage));
+        });
+
+        Assert.NotNull(background.NextMove);
+        Assert.Equal(foreground, background);
     }
 
     private static void RunUntilInput(StageHost play)
