@@ -13,6 +13,26 @@ public readonly record struct BoxShape(Matrix4x4 UnitCubeToWorld)
     public static BoxShape Of(Transform transform, Vector3 center, Vector3 size) =>
         new(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center) * transform.LocalToWorldMatrix);
 
+    /// <summary>
+    /// True when every term of the two maps lies within <paramref name="tolerance"/>: the same box,
+    /// give or take the rounding of two ways to it (laid through a parent's matrix, or straight in the world).
+    /// </summary>
+    public bool IsNear(BoxShape other, float tolerance)
+    {
+        var (a, b) = (UnitCubeToWorld, other.UnitCubeToWorld);
+        for (var row = 0; row < 4; row++)
+        {
+            for (var column = 0; column < 4; column++)
+            {
+                if (!(MathF.Abs(a[row, column] - b[row, column]) <= tolerance))
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
     /// <summary>False for a box squashed flat on some axis (a collider scaled to zero stands in nobody's way).</summary>
     public bool HasVolume => MathF.Abs(UnitCubeToWorld.GetDeterminant()) > 1e-9f;
 

@@ -57,6 +57,18 @@ public sealed class HintFlowTests
     }
 
     [Fact]
+    public void A_hint_asked_once_a_rope_lies_on_a_slant_names_the_next_move()
+    {
+        using var flow = OnShipped(currentMap: 41);
+        var slanted = Shipped[41].Solution[0];
+        flow.Play($"{StartPlaying}drag {slanted.From} {slanted.To}\n{AfterTheFight}");
+
+        var shown = flow.Last("hint\ndump");
+
+        Assert.Equal((Shipped[41].Solution[1].Rope, Shipped[41].Solution[1].From, Shipped[41].Solution[1].To), Hinted(shown));
+    }
+
+    [Fact]
     public void A_hint_goes_once_a_rope_has_moved_and_cannot_be_asked_for_during_the_fight()
     {
         using var flow = OnShipped(currentMap: 4);

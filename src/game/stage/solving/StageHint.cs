@@ -24,9 +24,20 @@ public sealed record StageHint(SolutionMove? NextMove)
 
     /// <summary>
     /// The same question, with the position read now and the search left to a worker thread, so
-    /// the frames go on meanwhile; none where <see cref="For"/> gives none.
+    /// the frames go on meanwhile; none where <see cref="For"/> gives none. A stage the model
+    /// cannot read fails the task as a search that gives up does, rather than the button's press.
     /// </summary>
-    public static Task<StageHint>? AskInBackground(TurnbaseFightController stage) => Ask(stage, Task.Run);
+    public static Task<StageHint>? AskInBackground(TurnbaseFightController stage)
+    {
+        try
+        {
+            return Ask(stage, Task.Run);
+        }
+        catch (InvalidOperationException unreadable)
+        {
+            return Task.FromException<StageHint>(unreadable);
+        }
+    }
 
     private static Task<StageHint>? Ask(TurnbaseFightController stage, Func<Func<StageHint>, Task<StageHint>> run)
     {

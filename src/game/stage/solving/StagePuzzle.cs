@@ -441,12 +441,16 @@ public sealed class StagePuzzle
         return spots.Count - 1;
     }
 
+    // The stage lays a rope's collider on the rope's own transform, the model on a probe of its own:
+    // a rope moved onto a slant comes out a few billionths apart, a rope in the wrong place far more.
+    private const float ColliderTolerance = 1e-4f;
+
     private void CheckCollidersAgree(TurnbaseFightController stage)
     {
         for (var r = 0; r < ropeIds.Length; r++)
         {
             var real = stage.lineControllers.Single(l => l.line == stage.lines[r]).colliderTransform.SceneObject.GetComponent<NavMeshObstacle>()!.WorldBox;
-            if (real != walkways.ColliderBetween(Start.EndOf(r, 0), Start.EndOf(r, 1)))
+            if (!real.IsNear(walkways.ColliderBetween(Start.EndOf(r, 0), Start.EndOf(r, 1)), ColliderTolerance))
             {
                 throw new InvalidOperationException($"{Level.Source}: the collider of rope '{ropeIds[r]}' does not lie where the puzzle lays it.");
             }

@@ -30,6 +30,20 @@ public sealed class StageHintTests
     }
 
     [Fact]
+    public void A_stage_the_model_cannot_read_fails_the_asked_hint_instead_of_the_press()
+    {
+        using var play = StageHost.StartAsSecondLevel(PuzzleFixtures.TwoDoors(left: 1, right: 3));
+        play.OpenInput();
+        // A collider somewhere its rope does not lie: the model refuses to read such a stage.
+        play.Rope("left").colliderTransform.Position += new System.Numerics.Vector3(2f, 0f, 0f);
+
+        var asked = StageHint.AskInBackground(play.Stage);
+
+        Assert.NotNull(asked);
+        Assert.Contains("does not lie where the puzzle lays it", Assert.Throws<InvalidOperationException>(() => asked.GetAwaiter().GetResult()).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_position_that_can_no_longer_be_won_is_said_to_be_so()
     {
         using var play = StageHost.StartAsSecondLevel(PuzzleFixtures.TwoDoors(left: 3, right: 4));
