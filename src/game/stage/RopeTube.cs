@@ -90,7 +90,8 @@ public sealed class RopeTube : Component
 
     private static int[] Triangles(int rings)
     {
-        var triangles = new List<int>((rings - 1) * Sides * 6);
+        var triangles = new int[(rings - 1) * Sides * 6];
+        var next = 0;
         for (var i = 0; i + 1 < rings; i++)
         {
             for (var s = 0; s < Sides; s++)
@@ -99,9 +100,14 @@ public sealed class RopeTube : Component
                 var b = (i * Sides) + ((s + 1) % Sides);
                 var c = a + Sides;
                 var d = b + Sides;
-                triangles.AddRange([a, c, b, b, c, d]);
+                triangles[next++] = a;
+                triangles[next++] = c;
+                triangles[next++] = b;
+                triangles[next++] = b;
+                triangles[next++] = c;
+                triangles[next++] = d;
             }
         }
-        return [.. triangles];
+        return triangles;
     }
 }
