@@ -24,10 +24,11 @@ internal sealed class RopeChain
     // its end instead of holding a kink there.
     private const float GroundSlide = 0.9f;
     private static readonly Vector3 Gravity = new(0, -9.81f, 0);
-    // A rope whose points have all moved less than this for a whole settling time has come to
-    // rest: it stops being stepped until its ends or its settings change. At rest the points only
-    // tremble by the rounding of their floats, a millionth of a unit, far below anything drawn.
-    private const float StillDistance = 1e-5f;
+    // A rope whose points have all moved less than this in each step of a whole settling time has
+    // come to rest: it stops being stepped until its ends or its settings change. A slack rope on
+    // the ground creeps by about a tenth of this a step for many seconds; a swing slow enough to
+    // stay under it for the settling time spans about a centimetre, a fraction of a pixel.
+    private const float StillDistance = 2e-4f;
     private const int StepsToSettle = 60;
 
     private Vector3[] points = [];
