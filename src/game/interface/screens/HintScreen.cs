@@ -22,10 +22,20 @@ internal static class HintScreen
 
     private const float ButtonSide = 150f;
     private const float BottomMargin = 36f;
-    private static readonly Vector2 ButtonOffset = new(-60f - (ButtonSide / 2f), BottomMargin + (ButtonSide / 2f));
+    private const float SideMargin = 60f;
+    private const float Gap = 20f;
+    private static readonly Vector2 ButtonOffset = new(-SideMargin - (ButtonSide / 2f), BottomMargin + (ButtonSide / 2f));
 
     /// <summary>How much of the canvas's height the button takes from the bottom up, its tag and badge above it aside.</summary>
     public const float BottomRowHeight = BottomMargin + ButtonSide;
+
+    /// <summary>
+    /// The room in the button's row to its left, as a box's size and its middle's offset from the
+    /// canvas's bottom middle: a line placed there stays off the stage, which a wide window's
+    /// framing keeps above this row.
+    /// </summary>
+    public static readonly Vector2 BesideButtonSize = new(1080f - (2f * SideMargin) - ButtonSide - Gap, ButtonSide);
+    public static readonly Vector2 BesideButtonOffset = new(-(ButtonSide + Gap) / 2f, BottomMargin + (ButtonSide / 2f));
     private static readonly Color TextInk = new(0.3f, 0.16f, 0.12f);
 
     /// <summary>The move on the stage, drawn low, under the screens and panels; it takes no press.</summary>

@@ -35,12 +35,14 @@ internal static class TutorialHints
         root.AddComponent(new TutorialHint { TutorialIndex = index, Drags = drags, Marks = marks });
 
         var text = InterfaceParts.Caption(hint.Transform, "Line", line, 56f);
-        text.RectTransform.At(new Vector2(0.5f, 0f), new Vector2(980f, 110f), new Vector2(0f, 250f));
+        // Beside the hint button, below the stage: in a wide window the stage reaches down to that
+        // row, and a line any higher would cover the squad's count.
+        text.RectTransform.At(new Vector2(0.5f, 0f), HintScreen.BesideButtonSize, HintScreen.BesideButtonOffset);
         text.BestFit = true;
         text.MinSize = 26f;
 
         var close = InterfaceParts.IconButton(hint.Transform, $"tutorial{index + 1}-close", null, Icons.Close);
-        close.GetComponent<RectTransform>()!.At(new Vector2(0.5f, 0f), new Vector2(96f), new Vector2(0f, 370f));
+        close.GetComponent<RectTransform>()!.At(new Vector2(0.5f, 0f), new Vector2(96f), HintScreen.BesideButtonOffset + new Vector2(0f, (HintScreen.BesideButtonSize.Y / 2f) + 60f));
         close.OnClick.AddListener(() => ui.ShowHideTutorial(false, index));
         close.SceneObject.SetActive(false);
         return root;
