@@ -9,8 +9,9 @@ namespace RopePatrol.Desktop;
 /// next start opens it the same. A file that cannot be read is ignored (the window opens at its
 /// default), one that cannot be written costs only the memory of the place. A place that no
 /// monitor shows any more (a screen unplugged) is not used: the window opens where the system puts it.
+/// A value, not an object: the window loop reads it every frame.
 /// </summary>
-internal sealed record WindowPlacement(int X, int Y, int Width, int Height)
+internal readonly record struct WindowPlacement(int X, int Y, int Width, int Height)
 {
     public const string FileName = "window.json";
 

@@ -89,21 +89,26 @@ internal sealed class SceneDrawer : IDisposable
     }
 
     /// <summary>
-    /// The mesh itself, or its coarser copy when drawn so small that the two look the same: a
-    /// software renderer's time goes on triangles, and a character's hands and feet are a few pixels.
+    /// The mesh itself, or the coarsest of its coarser copies that looks the same drawn this small:
+    /// a software renderer's time goes on triangles, and a character's hands and feet are a few pixels.
     /// </summary>
     private Platform.Rendering.Mesh DetailFor(in MeshDraw draw)
     {
-        if (draw.Mesh.Coarser is not { } coarser || draw.Depth <= 0f)
+        var mesh = draw.Mesh;
+        if (mesh.Coarser is null || draw.Depth <= 0f)
         {
-            return draw.Mesh;
+            return mesh;
         }
         var w = draw.World;
         var scale = MathF.Sqrt(MathF.Max(
             new Vector3(w.M11, w.M12, w.M13).LengthSquared(),
             MathF.Max(new Vector3(w.M21, w.M22, w.M23).LengthSquared(), new Vector3(w.M31, w.M32, w.M33).LengthSquared())));
-        var deviationPixels = coarser.Deviation * scale * focalPixels / draw.Depth;
-        return deviationPixels < MostDeviationPixels ? coarser.Mesh : draw.Mesh;
+        var pixelsPerUnit = scale * focalPixels / draw.Depth;
+        while (mesh.Coarser is { } coarser && coarser.Deviation * pixelsPerUnit < MostDeviationPixels)
+        {
+            mesh = coarser.Mesh;
+        }
+        return mesh;
     }
 
     private void DrawMesh(Platform.Rendering.Mesh mesh, Matrix4x4 world, Platform.Mathematics.Color color)

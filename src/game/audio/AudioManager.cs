@@ -76,11 +76,12 @@ public sealed class AudioManager : Component
     {
         fightBGMSource.Volume = 0f;
         Play(fightBGMSource, gameSounds[(int)SoundName.FightingBackground]);
+        var step = new WaitSeconds(delayLoop);
         while (idleBGMSource.Volume > 0f)
         {
             idleBGMSource.Volume -= delayLoop;
             fightBGMSource.Volume += delayLoop;
-            yield return new WaitSeconds(delayLoop);
+            yield return step;
         }
     }
 

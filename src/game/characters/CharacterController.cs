@@ -5,7 +5,6 @@ using RopePatrol.Platform.Animation;
 using RopePatrol.Platform.Navigation;
 using RopePatrol.Platform.Physics;
 using RopePatrol.Platform.Rendering;
-using RopePatrol.Platform.Routines;
 using RopePatrol.Platform.Scenes;
 
 namespace RopePatrol.Game.Characters;
@@ -43,7 +42,9 @@ public abstract class CharacterController : Component
     public bool isRunningToMidlePoint;
     protected CharacterHitType currentHitType = CharacterHitType.NoWeapon;
     public bool canAttack = true;
-    private bool isOnSmokeCD;
+    // Game time at which the next footfall may puff again; a time stamp rather than a timed
+    // routine, as footfalls come many times a second for every runner.
+    private double smokeReadyAt = double.NegativeInfinity;
     private float closestYet = float.PositiveInfinity;
     private float heldBackFor;
 
@@ -141,14 +142,16 @@ public abstract class CharacterController : Component
     /// <summary>Called by the running clip on each footfall; at most one puff per cooldown.</summary>
     public void PlayRunningSmokeParticle()
     {
-        if (isOnSmokeCD)
+        // The slack keeps a cooldown of a whole number of fixed steps from ending a step late.
+        const double Slack = 1e-6;
+        var now = Host.Time.Time;
+        if (now + Slack < smokeReadyAt)
         {
             return;
         }
         Wake(RunSmoke);
-        isOnSmokeCD = true;
+        smokeReadyAt = now + SmokeCooldownSeconds;
         RunSmoke.Play();
-        StartRoutine(SmokeCooldown());
     }
 
     public void PlayHitEffect() => WakeAndPlay(HitEffect);
@@ -236,12 +239,6 @@ public abstract class CharacterController : Component
         CharacterHitType.Both => AnyStrikes,
         _ => [],
     };
-
-    private IEnumerator SmokeCooldown()
-    {
-        yield return new WaitSeconds(SmokeCooldownSeconds);
-        isOnSmokeCD = false;
-    }
 
     private static void WakeAndPlay(ParticleEffect effect)
     {

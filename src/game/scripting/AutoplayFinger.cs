@@ -53,9 +53,10 @@ public sealed class AutoplayFinger(IReadOnlyList<SolutionMove> moves)
     {
         var widgets = host.System<WidgetSystem>();
         var layout = widgets.Layout();
-        foreach (var name in Buttons)
+        // Indexed: a foreach over the list would make an enumerator every frame.
+        for (var i = 0; i < Buttons.Count; i++)
         {
-            var index = widgets.FindShown(name);
+            var index = widgets.FindShown(Buttons[i]);
             if (index >= 0 && layout[index].Rect.GetComponent<Button>() is { Interactable: true })
             {
                 return layout[index].ViewportCentre;

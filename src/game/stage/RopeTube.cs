@@ -14,6 +14,8 @@ namespace RopePatrol.Game.Stage;
 public sealed class RopeTube : Component
 {
     private const int Sides = 6;
+    // Cosine and sine of each side's angle round the rope, worked out once rather than every step.
+    private static readonly Vector2[] Around = [.. Enumerable.Range(0, Sides).Select(s => new Vector2(MathF.Cos(MathF.Tau * s / Sides), MathF.Sin(MathF.Tau * s / Sides)))];
 
     /// <summary>The rope's width in pixels on a phone 540 pixels wide.</summary>
     public const float ScreenWidth = 8f;
@@ -71,8 +73,7 @@ public sealed class RopeTube : Component
             var center = Vector3.Transform(points[i], toLocal);
             for (var s = 0; s < Sides; s++)
             {
-                var angle = MathF.Tau * s / Sides;
-                var offset = ((side * MathF.Cos(angle)) + (up * MathF.Sin(angle))) * (radius / scale);
+                var offset = ((side * Around[s].X) + (up * Around[s].Y)) * (radius / scale);
                 vertices[(i * Sides) + s] = center + offset;
             }
         }
@@ -90,7 +91,8 @@ public sealed class RopeTube : Component
 
     private static int[] Triangles(int rings)
     {
-        var triangles = new List<int>((rings - 1) * Sides * 6);
+        var triangles = new int[(rings - 1) * Sides * 6];
+        var next = 0;
         for (var i = 0; i + 1 < rings; i++)
         {
             for (var s = 0; s < Sides; s++)
@@ -99,9 +101,14 @@ public sealed class RopeTube : Component
                 var b = (i * Sides) + ((s + 1) % Sides);
                 var c = a + Sides;
                 var d = b + Sides;
-                triangles.AddRange([a, c, b, b, c, d]);
+                triangles[next++] = a;
+                triangles[next++] = c;
+                triangles[next++] = b;
+                triangles[next++] = b;
+                triangles[next++] = c;
+                triangles[next++] = d;
             }
         }
-        return [.. triangles];
+        return triangles;
     }
 }

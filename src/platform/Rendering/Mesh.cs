@@ -14,6 +14,8 @@ public sealed class Mesh
     private Vector3[] vertices = [];
     private Vector3[] normals = [];
     private int[] triangles = [];
+    // The highest vertex the triangles use, or -1: checked each time the vertices are set, which a rope does every step.
+    private int highestIndex = -1;
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -54,10 +56,9 @@ public sealed class Mesh
     /// </summary>
     public void SetVertices(ReadOnlySpan<Vector3> value)
     {
-        var highest = triangles.Length == 0 ? -1 : triangles.Max();
-        if (highest >= value.Length)
+        if (highestIndex >= value.Length)
         {
-            throw new ArgumentException($"Mesh '{Name}' has triangles up to vertex {highest}; {value.Length} vertices are too few.", nameof(value));
+            throw new ArgumentException($"Mesh '{Name}' has triangles up to vertex {highestIndex}; {value.Length} vertices are too few.", nameof(value));
         }
         if (value.Length != vertices.Length)
         {
@@ -103,6 +104,7 @@ public sealed class Mesh
                 }
             }
             triangles = (int[])value.Clone();
+            highestIndex = triangles.Length == 0 ? -1 : triangles.Max();
             Reshaped();
         }
     }
@@ -113,6 +115,7 @@ public sealed class Mesh
         vertices = (Vector3[])vertices.Clone(),
         normals = (Vector3[])normals.Clone(),
         triangles = (int[])triangles.Clone(),
+        highestIndex = highestIndex,
         Bounds = Bounds,
     };
 

@@ -8,12 +8,13 @@ namespace RopePatrol.Platform.Rendering;
 /// cone with a base of diameter 1 at y = -0.5 and its tip at y = 0.5; plane of 1 × 1 in the
 /// x-z plane facing up. Round shapes are smooth-shaded, flat faces are flat-shaded.
 /// Each call makes a new mesh: share one among renderers that look alike. Round shapes come
-/// with a coarser copy, half as finely divided, for drawing them small.
+/// with a coarser copy, half as finely divided, for drawing them small, which has a coarser copy
+/// of its own for drawing them smaller still.
 /// </summary>
 public static class PrimitiveMeshes
 {
-    private static readonly Detail Fine = new(24, 8);
-    private static readonly Detail Rough = new(12, 4);
+    /// <summary>From the finest to the coarsest: a character's hands and feet are a few pixels across.</summary>
+    private static readonly Detail[] Details = [new(24, 8), new(12, 4), new(8, 3)];
 
     /// <summary>How finely a round shape is divided: round its axis, and along a quarter of its outline.</summary>
     private readonly record struct Detail(int Segments, int HalfRings)
@@ -81,7 +82,7 @@ public static class PrimitiveMeshes
             throw new ArgumentOutOfRangeException(nameof(innerDiameter), innerDiameter, "A ring's hole is at least 0 and narrower than the ring.");
         }
         var builder = new MeshBuilder();
-        var segments = Fine.Segments * 2;
+        var segments = Details[0].Segments * 2;
         var outer = new int[segments];
         var inner = new int[segments];
         for (var s = 0; s < segments; s++)
@@ -123,8 +124,13 @@ public static class PrimitiveMeshes
 
     private static Mesh WithCoarser(Func<Detail, Mesh> build)
     {
-        var mesh = build(Fine);
-        mesh.Coarser = new CoarserMesh(build(Rough), Rough.Deviation);
+        var mesh = build(Details[^1]);
+        for (var i = Details.Length - 2; i >= 0; i--)
+        {
+            var finer = build(Details[i]);
+            finer.Coarser = new CoarserMesh(mesh, Details[i + 1].Deviation);
+            mesh = finer;
+        }
         return mesh;
     }
 

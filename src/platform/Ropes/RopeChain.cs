@@ -24,18 +24,20 @@ internal sealed class RopeChain
     // its end instead of holding a kink there.
     private const float GroundSlide = 0.9f;
     private static readonly Vector3 Gravity = new(0, -9.81f, 0);
-    // A rope whose points have all moved less than this for a whole settling time has come to
-    // rest: it stops being stepped until its ends or its settings change. At rest the points only
-    // tremble by the rounding of their floats, a millionth of a unit, far below anything drawn.
-    private const float StillDistance = 1e-5f;
+    // A rope whose points all stay within this of where they were for a whole settling time has
+    // come to rest: it stops being stepped until its ends or its settings change. Without it a rope
+    // on the ground would be stepped for ever, trembling a fraction of a millimetre as its points
+    // touch the floor and lift off, or creeping along the floor by a few millimetres a second; both
+    // are well under a pixel a second. A rope that swings further than this is still stepped.
+    private const float StillDistance = 5e-3f;
     private const int StepsToSettle = 60;
 
     private Vector3[] points = [];
     private Vector3[] previous = [];
     // Where the points were before this step's pulls, to tell how far the pulls moved them.
     private Vector3[] unpulled = [];
-    // Where the points were before this step, to tell whether the rope still moves.
-    private Vector3[] stepStart = [];
+    // Where the points were when the rope last moved on, to tell whether it has come to rest.
+    private Vector3[] stillSince = [];
     private ReadOnlyCollection<Vector3> view = new([]);
     private Vector3 lastStart;
     private Vector3 lastEnd;
@@ -94,11 +96,12 @@ internal sealed class RopeChain
         points = new Vector3[count];
         previous = new Vector3[count];
         unpulled = new Vector3[count];
-        stepStart = new Vector3[count];
+        stillSince = new Vector3[count];
 
         // Hung already sagging, so a new rope does not drop from a straight line and swing for seconds.
         Catenary.Lay(start, end, Settings.RestLength, points);
         Array.Copy(points, previous, count);
+        Array.Copy(points, stillSince, count);
         length = Settings.RestLength;
         view = new ReadOnlyCollection<Vector3>(points);
         lastStart = start;
@@ -111,7 +114,6 @@ internal sealed class RopeChain
     private void StepOnce(Vector3 start, Vector3 end)
     {
         Version++;
-        Array.Copy(points, stepStart, points.Length);
         CarryWithEnds(start, end);
         var keep = MathF.Max(0f, 1f - (Settings.Damping * Step));
         var fall = Gravity * (Step * Step);
@@ -128,14 +130,15 @@ internal sealed class RopeChain
         var segment = length / last;
         Array.Copy(points, unpulled, points.Length);
         var lyingHeight = Settings.GroundHeight + Settings.Radius + 1e-4f;
+        var chain = points.AsSpan();
         for (var pass = 0; pass < Passes; pass++)
         {
-            points[0] = start;
-            points[last] = end;
+            chain[0] = start;
+            chain[last] = end;
             var pulled = false;
             for (var i = 0; i < last; i++)
             {
-                pulled |= PullIn(i, segment, i == 0 ? 0f : 0.5f, i + 1 == last ? 0f : 0.5f, lyingHeight);
+                pulled |= PullIn(chain, i, segment, i == 0 ? 0f : 0.5f, i + 1 == last ? 0f : 0.5f, lyingHeight);
             }
             // A pass that pulled nothing leaves the next one nothing to pull either.
             if (!pulled)
@@ -153,18 +156,17 @@ internal sealed class RopeChain
         NoteStillness();
     }
 
-    /// <summary>Counts the steps in a row in which no point moved, now that the step is done.</summary>
+    /// <summary>Counts the steps in a row in which every point stayed near where it was when the count began.</summary>
     private void NoteStillness()
     {
-        var still = true;
-        for (var i = 1; i < points.Length - 1 && still; i++)
+        for (var i = 1; i < points.Length - 1; i++)
         {
-            still = Vector3.DistanceSquared(points[i], stepStart[i]) < StillDistance * StillDistance;
-        }
-        if (!still)
-        {
-            stillSteps = 0;
-            return;
+            if (Vector3.DistanceSquared(points[i], stillSince[i]) >= StillDistance * StillDistance)
+            {
+                Array.Copy(points, stillSince, points.Length);
+                stillSteps = 0;
+                return;
+            }
         }
         stillSteps++;
         settledWith = Settings;
@@ -203,23 +205,26 @@ internal sealed class RopeChain
     /// ends came together quickly, and gravity takes up the slack instead. Where one lies on
     /// the ground nothing else would, so there the rope is laid out to its full length.
     /// </summary>
-    private bool PullIn(int i, float segment, float shareOfFirst, float shareOfSecond, float floor)
+    private static bool PullIn(Span<Vector3> chain, int i, float segment, float shareOfFirst, float shareOfSecond, float floor)
     {
         var shares = shareOfFirst + shareOfSecond;
-        if (shares <= 0)
+        ref var first = ref chain[i];
+        ref var second = ref chain[i + 1];
+        var apart = second - first;
+        // Most pairs hang slack in the air: they are told apart by the squared distance, without a root.
+        var squared = apart.LengthSquared();
+        if (shares <= 0 || (squared <= segment * segment && first.Y > floor && second.Y > floor))
         {
             return false;
         }
-        var apart = points[i + 1] - points[i];
-        var distance = apart.Length();
-        var lying = points[i].Y <= floor || points[i + 1].Y <= floor;
-        if (distance < 1e-9f || (distance <= segment && !lying))
+        var distance = MathF.Sqrt(squared);
+        if (distance < 1e-9f)
         {
             return false;
         }
         var error = (distance - segment) / (distance * shares);
-        points[i] += apart * (error * shareOfFirst);
-        points[i + 1] -= apart * (error * shareOfSecond);
+        first += apart * (error * shareOfFirst);
+        second -= apart * (error * shareOfSecond);
         return true;
     }
 

@@ -94,6 +94,30 @@ public sealed class CharacterStrikeTests
         Assert.Equal(2, puffs);
     }
 
+    [Fact]
+    public void Running_smoke_makes_no_garbage_once_it_has_puffed()
+    {
+        using var stage = new FightStage();
+        stage.AddCop(0f, -5f);
+        stage.Open();
+        var cop = stage.Cops[0];
+        // Footfalls come faster than the cooldown, as they do for a runner.
+        void Footfalls()
+        {
+            for (var step = 0; step < 12; step++)
+            {
+                cop.PlayRunningSmokeParticle();
+                stage.Run(0.05f);
+            }
+        }
+        Footfalls();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Footfalls();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>A new character made now; for a cop the weapon draw is queued as given.</summary>
     private static CharacterController Spawn(FightStage stage, int weaponDraw)
     {

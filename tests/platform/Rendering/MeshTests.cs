@@ -70,18 +70,34 @@ public sealed class MeshTests
         Assert.Null(PrimitiveMeshes.Box().Coarser);
     }
 
-    [Fact]
-    public void The_coarser_sphere_strays_from_the_round_surface_by_no_more_than_it_says()
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere)]
+    [InlineData(PrimitiveShape.Capsule)]
+    [InlineData(PrimitiveShape.Cylinder)]
+    [InlineData(PrimitiveShape.Cone)]
+    public void A_coarser_copy_has_a_coarser_one_still_that_strays_further_and_keeps_the_size(PrimitiveShape shape)
     {
-        var coarser = PrimitiveMeshes.Sphere().Coarser!;
-        var vertices = coarser.Mesh.Vertices;
-        var triangles = coarser.Mesh.Triangles;
+        var rough = PrimitiveMeshes.Create(shape).Coarser!;
 
-        for (var i = 0; i < triangles.Length; i += 3)
+        var rougher = Assert.IsType<CoarserMesh>(rough.Mesh.Coarser);
+        Assert.True(rougher.Mesh.TriangleIndexCount < rough.Mesh.TriangleIndexCount, $"{shape}: {rougher.Mesh.TriangleIndexCount} of {rough.Mesh.TriangleIndexCount} indices");
+        Assert.True(rougher.Deviation > rough.Deviation, $"{shape}: {rougher.Deviation} against {rough.Deviation}");
+        Assert.True(Vector3.Distance(rough.Mesh.Bounds.Size, rougher.Mesh.Bounds.Size) < 1e-4f, $"{shape} is {rougher.Mesh.Bounds.Size}");
+    }
+
+    [Fact]
+    public void Each_coarser_sphere_strays_from_the_round_surface_by_no_more_than_it_says()
+    {
+        for (var coarser = PrimitiveMeshes.Sphere().Coarser; coarser is not null; coarser = coarser.Mesh.Coarser)
         {
-            // A facet's middle lies deepest under the surface of radius 0.5.
-            var middle = (vertices[triangles[i]] + vertices[triangles[i + 1]] + vertices[triangles[i + 2]]) / 3f;
-            Assert.True(middle.Length() >= 0.5f - coarser.Deviation, $"triangle {i / 3} lies {0.5f - middle.Length()} inside");
+            var vertices = coarser.Mesh.Vertices;
+            var triangles = coarser.Mesh.Triangles;
+            for (var i = 0; i < triangles.Length; i += 3)
+            {
+                // A facet's middle lies deepest under the surface of radius 0.5.
+                var middle = (vertices[triangles[i]] + vertices[triangles[i + 1]] + vertices[triangles[i + 2]]) / 3f;
+                Assert.True(middle.Length() >= 0.5f - coarser.Deviation, $"{coarser.Mesh.TriangleIndexCount / 3} triangles: triangle {i / 3} lies {0.5f - middle.Length()} inside");
+            }
         }
     }
 

@@ -180,6 +180,20 @@ public sealed class RopeTests
         Assert.NotEqual(settledAgain[resting.Length / 2], rope.Points[resting.Length / 2]);
     }
 
+    [Fact]
+    public void A_slack_rope_lying_on_the_ground_comes_to_rest_rather_than_trembling_on_it()
+    {
+        using var host = new GameHost();
+        var (rope, _, _, _) = HangRope(host, 20f, 1f);
+        rope.GroundHeight = 0.5f;
+        host.RunFor(10f);
+        var resting = rope.Points.ToArray();
+
+        host.RunFor(1f);
+
+        Assert.Equal(resting, rope.Points.ToArray());
+    }
+
     private static float FastestPoint(GameHost host, HangingRope rope)
     {
         var before = rope.Points.ToArray();
