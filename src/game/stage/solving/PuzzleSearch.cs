@@ -6,10 +6,13 @@ namespace RopePatrol.Game.Stage.Solving;
 /// cannot beat the groups left in any order, even with no bomb on the way, are not searched
 /// past: they can only lose. Counts every position it looks at.
 /// </summary>
-public sealed class PuzzleSearch(StagePuzzle puzzle)
+public sealed class PuzzleSearch(StagePuzzle puzzle, int maxPositions = PuzzleSearch.MaxPositions)
 {
     /// <summary>Past this many positions in one search a level is more maze than puzzle; the search stops with a clear error.</summary>
     public const int MaxPositions = 400_000;
+
+    /// <summary>A search that met more positions than it may look at.</summary>
+    public sealed class GaveUpException(string message) : InvalidOperationException(message);
 
     /// <summary>Positions looked at by every search so far.</summary>
     public int Explored { get; private set; }
@@ -45,13 +48,19 @@ public sealed class PuzzleSearch(StagePuzzle puzzle)
     }
 
     /// <summary>True when some line of play from <paramref name="start"/> wins the level.</summary>
-    public bool CanWin(PuzzleState start)
+    public bool CanWin(PuzzleState start) => AnyWin(start) is not null;
+
+    /// <summary>
+    /// The first win the search meets going for the fewest groups standing, not always a
+    /// shortest one, or none; it usually looks at far fewer positions than <see cref="ShortestWin"/>.
+    /// </summary>
+    public IReadOnlyList<PuzzleMove>? AnyWin(PuzzleState start)
     {
         if (!CanStillWin(start))
         {
-            return false;
+            return null;
         }
-        var seen = new HashSet<PuzzleState> { start };
+        var cameFrom = new Dictionary<PuzzleState, (PuzzleState From, PuzzleMove Move)?> { [start] = null };
         var open = new PriorityQueue<PuzzleState, (int Standing, int Order)>();
         var order = 0;
         open.Enqueue(start, (Standing(start), order++));
@@ -63,16 +72,16 @@ public sealed class PuzzleSearch(StagePuzzle puzzle)
                 var (outcome, after) = puzzle.Play(state, move);
                 if (outcome.Kind == OutcomeKind.LevelWon)
                 {
-                    return true;
+                    return PathTo(cameFrom, state, move);
                 }
-                if (outcome.Kind is OutcomeKind.Nothing or OutcomeKind.Beaten && CanStillWin(after) && seen.Add(after))
+                if (outcome.Kind is OutcomeKind.Nothing or OutcomeKind.Beaten && CanStillWin(after) && cameFrom.TryAdd(after, (state, move)))
                 {
-                    Count(seen.Count);
+                    Count(cameFrom.Count);
                     open.Enqueue(after, (Standing(after), order++));
                 }
             }
         }
-        return false;
+        return null;
     }
 
     /// <summary>
@@ -99,9 +108,9 @@ public sealed class PuzzleSearch(StagePuzzle puzzle)
     private void Count(int positions)
     {
         Explored++;
-        if (positions > MaxPositions)
+        if (positions > maxPositions)
         {
-            throw new InvalidOperationException($"{puzzle.Level.Source}: the puzzle has more than {MaxPositions} positions to search; the solver gives up.");
+            throw new GaveUpException($"{puzzle.Level.Source}: the puzzle has more than {maxPositions} positions to search; the solver gives up.");
         }
     }
 

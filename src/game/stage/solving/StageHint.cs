@@ -8,7 +8,8 @@ namespace RopePatrol.Game.Stage.Solving;
 /// <summary>
 /// The hint's answer for the position the player stands in now: the next move of a shortest
 /// win (the rope, the post its end lies on, the post to drop it on), or, when no line of play
-/// wins any more, none.
+/// wins any more, none. From a position too open to find the shortest win in, the next move
+/// of whichever win the search meets first: a longer way to win is still a way.
 /// </summary>
 public sealed record StageHint(SolutionMove? NextMove)
 {
@@ -61,9 +62,22 @@ public sealed record StageHint(SolutionMove? NextMove)
         {
             lock (puzzle)
             {
-                var win = new PuzzleSearch(puzzle).ShortestWin(now);
+                var win = NextWin(puzzle, now, PuzzleSearch.MaxPositions);
                 return new StageHint(win is { Count: > 0 } ? puzzle.Name(win[0]) : null);
             }
         });
+    }
+
+    /// <summary>A shortest win from <paramref name="now"/>, or any win where the shortest is more than <paramref name="maxPositions"/> away.</summary>
+    internal static IReadOnlyList<PuzzleMove>? NextWin(StagePuzzle puzzle, PuzzleState now, int maxPositions)
+    {
+        try
+        {
+            return new PuzzleSearch(puzzle, maxPositions).ShortestWin(now);
+        }
+        catch (PuzzleSearch.GaveUpException)
+        {
+            return new PuzzleSearch(puzzle, maxPositions).AnyWin(now);
+        }
     }
 }

@@ -30,6 +30,36 @@ public sealed class StageHintTests
     }
 
     [Fact]
+    public void Where_a_shortest_win_lies_past_what_the_search_may_look_at_the_hint_names_a_move_of_another_win()
+    {
+        using var stage = StageHost.StartAsSecondLevel(PuzzleFixtures.TwoDoors(left: 1, right: 3));
+        var puzzle = stage.Puzzle();
+        // The fewest positions in which going for the fewest groups standing finds a win.
+        var cap = Enumerable.Range(1, 200).First(n => FindsAWin(() => new PuzzleSearch(puzzle, n).AnyWin(puzzle.Start)));
+
+        Assert.Throws<PuzzleSearch.GaveUpException>(() => new PuzzleSearch(puzzle, cap).ShortestWin(puzzle.Start));
+        var win = StageHint.NextWin(puzzle, puzzle.Start, cap)!;
+        var position = puzzle.Start;
+        foreach (var move in win.SkipLast(1))
+        {
+            position = puzzle.Play(position, move).Next;
+        }
+        Assert.Equal(OutcomeKind.LevelWon, puzzle.Play(position, win[^1]).Outcome.Kind);
+    }
+
+    private static bool FindsAWin(Func<IReadOnlyList<PuzzleMove>?> search)
+    {
+        try
+        {
+            return search() is not null;
+        }
+        catch (PuzzleSearch.GaveUpException)
+        {
+            return false;
+        }
+    }
+
+    [Fact]
     public void A_stage_the_model_cannot_read_fails_the_asked_hint_instead_of_the_press()
     {
         using var play = StageHost.StartAsSecondLevel(PuzzleFixtures.TwoDoors(left: 1, right: 3));
