@@ -49,6 +49,12 @@ public sealed class Transform
         get => localPosition;
         set
         {
+            // An animation writes every bone each frame, most of them where they already are;
+            // only a real change should make the bone and everything below it remade.
+            if (value == localPosition)
+            {
+                return;
+            }
             localPosition = value;
             localChanged = true;
         }
@@ -59,7 +65,12 @@ public sealed class Transform
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            var normalized = Quaternion.Normalize(value);
+            if (normalized == localRotation)
+            {
+                return;
+            }
+            localRotation = normalized;
             localChanged = true;
             localRotationChanged = true;
             // A root's rotation is its own: this is how its children learn that it turned.
@@ -72,6 +83,10 @@ public sealed class Transform
         get => localScale;
         set
         {
+            if (value == localScale)
+            {
+                return;
+            }
             localScale = value;
             localChanged = true;
         }
