@@ -94,7 +94,7 @@ public sealed class LevelLintTests
         { 8, "L2", "PL", "3 robbers charge 3 cops" },
         { 9, "L1", "L2", "3 robbers charge 2 cops" },
         { 10, "L2", "L3", "2 robbers charge 2 cops" },
-        { 11, "L2", "L3", "3 robbers charge 2 cops" },
+        { 11, "R2", "R1", "2 robbers charge 2 cops" },
     };
 
     /// <summary>Each level's mechanic must bite: the tempting first move loses.</summary>
