@@ -259,21 +259,6 @@ internal sealed class GameSession : IGameDoors, IDisposable
         Host.SetPaused(paused);
     }
 
-    /// <summary>
-    /// The back button of a phone: closes the ad that is up, as the player chose, and says whether
-    /// there was one. A rewarded ad closed before its reward earns nothing.
-    /// </summary>
-    public bool CloseAd()
-    {
-        if (Services.AdNetwork is not SimulatedAdNetwork { Showing: { } shown })
-        {
-            return false;
-        }
-        recorder?.AdClosed();
-        shown.Close();
-        return true;
-    }
-
     private void ShowAskedForAd()
     {
         if (adToShow is not { } kind || AdmodController.instance is not { } ads)

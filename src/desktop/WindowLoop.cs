@@ -119,10 +119,10 @@ internal sealed class WindowLoop : IDisposable
         return saved;
     }
 
-    /// <summary>An ad that is up closes first; otherwise the game hears its back key.</summary>
+    /// <summary>Escape and the mouse's back button are the back key: an ad that is up takes it first.</summary>
     private void BackKey()
     {
-        if ((Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsMouseButtonPressed(MouseButton.Back)) && !session.CloseAd())
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsMouseButtonPressed(MouseButton.Back))
         {
             session.PressBack();
         }

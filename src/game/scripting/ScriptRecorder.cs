@@ -69,19 +69,11 @@ public sealed class ScriptRecorder : IDisposable
         lastCommandAt = now;
     }
 
-    /// <summary>The back key, pressed with no ad up.</summary>
+    /// <summary>The back key: it closes the ad that is up, if there is one, in the replay as it did here.</summary>
     public void Back()
     {
         WriteWait();
         Write("back");
-        lastCommandAt = now;
-    }
-
-    /// <summary>The player closed the ad that was up by the back button, not its close button.</summary>
-    public void AdClosed()
-    {
-        WriteWait();
-        Write("ad close");
         lastCommandAt = now;
     }
 

@@ -62,6 +62,7 @@ public sealed class AdScriptTests
         { "ad double-reward\nad watch", AdsHost.Pay },
         { "ad reward-after-close\nad watch\nwait 1", AdsHost.Pay },
         { "wait 2\nad close", 0 },
+        { "wait 2\nback", 0 },
     };
 
     [Theory]

@@ -1,5 +1,6 @@
 using RopePatrol.Platform.Ads;
 using RopePatrol.Platform.Ads.Simulated;
+using RopePatrol.Platform.Input;
 
 namespace RopePatrol.Platform.Tests.Ads;
 
@@ -102,6 +103,26 @@ public sealed class SimulatedAdNetworkTests
         Assert.Equal(0.5f, ads.Host.Time.TimeScale);
         Assert.False(interstitial.IsLoaded());
         Assert.Equal(["interstitial loaded", "interstitial opening", "interstitial closed"], ads.Heard);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_ad_on_screen_and_only_a_press_with_none_up_reaches_the_game()
+    {
+        using var ads = new NetworkFixture();
+        var back = ads.Host.System<BackInput>();
+        var rewarded = ads.LoadedRewarded();
+        rewarded.Show();
+        ads.Run(1);
+
+        back.Press();
+        ads.Run(NetworkFixture.Step);
+        Assert.Null(ads.Network.Showing);
+        Assert.False(back.PressedThisFrame);
+        Assert.Equal(["rewarded opening", "rewarded closed"], ads.Heard.Skip(1));
+
+        back.Press();
+        ads.Host.Step(NetworkFixture.Step);
+        Assert.True(back.PressedThisFrame);
     }
 
     public static TheoryData<string, string[]> RewardedEndings => new()

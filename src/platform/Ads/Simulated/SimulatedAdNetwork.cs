@@ -1,4 +1,5 @@
 using RopePatrol.Platform.Frame;
+using RopePatrol.Platform.Input;
 using RopePatrol.Platform.Threading;
 
 namespace RopePatrol.Platform.Ads.Simulated;
@@ -44,6 +45,9 @@ public sealed class SimulatedAdNetwork : HostSystem, IAdNetwork
     public SimulatedAdNetwork(GameHost host)
         : base(host)
     {
+        // The back key closes the ad on screen, as the player chose; a rewarded ad closed before
+        // its reward earns nothing.
+        host.System<BackInput>().TakeFirst(CloseShown);
     }
 
     public override int Order => SystemOrder.Advertising;
@@ -123,6 +127,16 @@ public sealed class SimulatedAdNetwork : HostSystem, IAdNetwork
 
     /// <summary>Blocks until every event raised so far has reached its handlers.</summary>
     public void WaitForEvents() => events.WaitUntilIdle();
+
+    private bool CloseShown()
+    {
+        if (Showing is not { } shown)
+        {
+            return false;
+        }
+        shown.Close();
+        return true;
+    }
 
     public override void Update()
     {
