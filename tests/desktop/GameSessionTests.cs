@@ -10,12 +10,8 @@ using RopePatrol.Platform.Tests.Store;
 
 namespace RopePatrol.Desktop.Tests;
 
-[Collection(OneHostAtATime)]
 public sealed class GameSessionTests : IDisposable
 {
-    /// <summary>The game's one-instance access points are shared by every host of the process, so sessions run one after another.</summary>
-    public const string OneHostAtATime = "one game host at a time";
-
     private readonly DirectoryInfo dataFolder = Directory.CreateTempSubdirectory("rope-patrol-session-");
 
     /// <summary>Loads the game scene again in its first frame, as the level flow does between levels.</summary>

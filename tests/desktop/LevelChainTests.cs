@@ -6,7 +6,6 @@ using RopePatrol.Game.Save;
 namespace RopePatrol.Desktop.Tests;
 
 /// <summary>The whole level set played through headless, one level after another, as <c>--headless --autoplay</c> plays it: play, the solution, the plain reward.</summary>
-[Collection(GameSessionTests.OneHostAtATime)]
 public sealed class LevelChainTests : IDisposable
 {
     private readonly DirectoryInfo dataFolder = Directory.CreateTempSubdirectory("rope-patrol-chain-");
