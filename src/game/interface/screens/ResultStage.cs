@@ -34,7 +34,7 @@ internal static class ResultStage
         model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.35f);
         SetLayer(model, ModelLayer);
 
-        var cameraObject = stage.CreateChild("Result Camera", new Vector3(0f, 3.2f, 12f));
+        var cameraObject = stage.CreateChild("Result Camera", new Vector3(0f, 3.4f, 14f));
         cameraObject.Transform.LookAt(Place + new Vector3(0f, 2.5f, 0f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 30f;
