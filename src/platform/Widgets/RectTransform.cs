@@ -79,6 +79,11 @@ public sealed class RectTransform : Component, IAnchoredPlacement
         return this;
     }
 
+    /// <summary>Whether the box is its parent's box exactly: stretched with no inset, not moved, scaled or turned.</summary>
+    public bool CoversParent =>
+        AnchorMin == Vector2.Zero && AnchorMax == Vector2.One && SizeDelta == Vector2.Zero && AnchoredPosition == Vector2.Zero
+        && Transform.LocalScale == Vector3.One && Transform.LocalRotation == Quaternion.Identity;
+
     /// <summary>Anchors and pivot at one point of the parent (fractions of it), a fixed size, an offset from there.</summary>
     public RectTransform Place(Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null)
     {

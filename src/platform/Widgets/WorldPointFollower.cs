@@ -8,7 +8,8 @@ namespace RopePatrol.Platform.Widgets;
 /// Keeps a widget over a point of the 3D stage (a label over a character, a marker where a
 /// robber fell), seen through a camera. It moves the widget's anchors, so its own position
 /// stays free for animations (a rise, a bob) that are offsets from that point. The widget
-/// belongs right under a canvas; it is hidden while the point is behind the camera.
+/// belongs right under a canvas, or under boxes that each cover their parent whole (a panel
+/// of markers over the screen); it is hidden while the point is behind the camera.
 /// </summary>
 public sealed class WorldPointFollower : Component
 {
@@ -54,7 +55,12 @@ public sealed class WorldPointFollower : Component
     /// </summary>
     private Vector2 AnchorOver(Vector2 inViewport)
     {
-        if (Transform.Parent?.SceneObject.GetComponent<Canvas>() is not { } canvas)
+        var above = Transform.Parent;
+        while (above is not null && above.SceneObject.GetComponent<Canvas>() is null && above.SceneObject.GetComponent<RectTransform>() is { CoversParent: true })
+        {
+            above = above.Parent;
+        }
+        if (above?.SceneObject.GetComponent<Canvas>() is not { } canvas)
         {
             return inViewport;
         }

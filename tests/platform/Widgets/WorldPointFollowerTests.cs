@@ -7,9 +7,10 @@ namespace RopePatrol.Platform.Tests.Widgets;
 public sealed class WorldPointFollowerTests
 {
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1280, 720)]
-    public void A_follower_sits_over_its_world_point_keeps_its_own_offset_and_hides_behind_the_camera(int width, int height)
+    [InlineData(540, 960, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1280, 720, true)]
+    public void A_follower_sits_over_its_world_point_keeps_its_own_offset_and_hides_behind_the_camera(int width, int height, bool inAPanelOverTheScreen)
     {
         using var ui = new WidgetFixture(width, height);
         var eye = ui.Host.Scenes.ActiveScene.CreateObject("Camera");
@@ -17,7 +18,8 @@ public sealed class WorldPointFollowerTests
         eye.Transform.LookAt(Vector3.Zero);
         var camera = eye.AddComponent<Camera>();
         camera.SetViewport(width, height);
-        var label = WidgetFactory.CreateWidget(ui.Root, "Label");
+        var parent = inAPanelOverTheScreen ? WidgetFactory.CreateWidget(ui.Root, "Marks").Stretch().Transform : ui.Root;
+        var label = WidgetFactory.CreateWidget(parent, "Label");
         label.SizeDelta = new Vector2(40f, 40f);
         var target = ui.Host.Scenes.ActiveScene.CreateObject("Robber");
         target.Transform.Position = new Vector3(2f, 0f, 1f);
