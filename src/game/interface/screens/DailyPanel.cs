@@ -103,20 +103,23 @@ internal static class DailyPanel
         var trophy = WidgetFactory.CreateImage(row.Transform, "Trophy", Icons.Trophy);
         trophy.RectTransform.At(new Vector2(0f, 0.5f), new Vector2(size.Y * 0.62f), new Vector2(20f + (size.Y * 0.31f), 0f));
         trophy.RaycastTarget = false;
+        // The two lines of a row sit a fifth of its height above and below its middle, so that
+        // they fit a short row (a small window's panel) as well as a tall one.
+        var line = size.Y * 0.2f;
         var textLeft = 40f + (size.Y * 0.62f);
         var textWidth = size.X - textLeft - 250f;
         var title = InterfaceParts.Caption(row.Transform, "Title", string.Empty, 44f);
-        title.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(textWidth, 56f), new Vector2(textLeft, 26f), new Vector2(0f, 0.5f));
+        title.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(textWidth, MathF.Min(56f, size.Y * 0.36f)), new Vector2(textLeft, line), new Vector2(0f, 0.5f));
         title.Alignment = TextAnchor.MiddleLeft;
         title.BestFit = true;
         var description = WidgetFactory.CreateText(row.Transform, "Description", string.Empty, 30f, DescriptionInk);
-        description.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(textWidth, 64f), new Vector2(textLeft, -30f), new Vector2(0f, 0.5f));
+        description.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(textWidth, MathF.Min(64f, size.Y * 0.38f)), new Vector2(textLeft, -line), new Vector2(0f, 0.5f));
         description.Alignment = TextAnchor.MiddleLeft;
         description.Wrap = true;
         description.BestFit = true;
         description.MinSize = 20f;
 
-        var reward = WidgetFactory.CreateWidget(row.Transform, "Reward").At(new Vector2(1f, 0.5f), new Vector2(210f, 60f), new Vector2(-125f, 34f));
+        var reward = WidgetFactory.CreateWidget(row.Transform, "Reward").At(new Vector2(1f, 0.5f), new Vector2(210f, MathF.Min(60f, size.Y * 0.38f)), new Vector2(-125f, line));
         var coin = WidgetFactory.CreateImage(reward.Transform, "Coin", Icons.Coin);
         coin.RectTransform.At(new Vector2(0f, 0.5f), new Vector2(52f), new Vector2(26f, 0f));
         coin.RaycastTarget = false;
@@ -124,10 +127,10 @@ internal static class DailyPanel
         amount.RectTransform.At(new Vector2(0f, 0.5f), new Vector2(150f, 56f), new Vector2(130f, 0f));
         amount.BestFit = true;
         var claimed = InterfaceParts.Caption(row.Transform, "Claimed", "CLAIMED", 40f, new Color(0.55f, 0.85f, 0.35f));
-        claimed.RectTransform.At(new Vector2(1f, 0.5f), new Vector2(210f, 60f), new Vector2(-125f, 34f));
+        claimed.RectTransform.At(new Vector2(1f, 0.5f), new Vector2(210f, MathF.Min(60f, size.Y * 0.38f)), new Vector2(-125f, line));
         claimed.SceneObject.SetActive(false);
         var claim = InterfaceParts.LabelButton(row.Transform, "achievement-claim-" + index.ToString(CultureInfo.InvariantCulture), UiSprites.ButtonGreen, "CLAIM", 40f);
-        claim.GetComponent<RectTransform>()!.At(new Vector2(1f, 0.5f), new Vector2(200f, 76f), new Vector2(-125f, -34f));
+        claim.GetComponent<RectTransform>()!.At(new Vector2(1f, 0.5f), new Vector2(200f, MathF.Min(76f, size.Y * 0.42f)), new Vector2(-125f, -line));
 
         var content = (AchievementRewardContent)row.SceneObject.AddComponent(new AchievementRewardContent
         {
