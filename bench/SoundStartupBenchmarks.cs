@@ -15,16 +15,27 @@ namespace RopePatrol.Bench;
 public class SoundStartupBenchmarks
 {
     private DirectoryInfo dataFolder = null!;
+    private IDisposable? display;
 
     [GlobalSetup]
     public void Setup()
     {
+        // One connection held for the whole run: a virtual screen with no client left resets, and
+        // refuses the next window's connection while it does, between one bare window and the next.
+        if (DisplayProbe.WhyNoDisplay(out display) is { } noDisplay)
+        {
+            throw new InvalidOperationException(noDisplay);
+        }
         dataFolder = Directory.CreateTempSubdirectory("rope-patrol-bench-");
         SoundCache.TrySave(SoundCache.FolderIn(dataFolder.FullName), GameSounds.Synthesize(), new Log());
     }
 
     [GlobalCleanup]
-    public void Cleanup() => dataFolder.Delete(recursive: true);
+    public void Cleanup()
+    {
+        dataFolder.Delete(recursive: true);
+        display?.Dispose();
+    }
 
     [Benchmark(Baseline = true)]
     public void FirstFrameOfABareWindow() => BareWindow.OpenAndDrawAFrame();
