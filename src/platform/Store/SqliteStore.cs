@@ -59,9 +59,14 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     {
         var fullPath = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+        // The log is looked at before the file. Another copy of the game making the store afresh
+        // gives the new file its first page before it writes a log; asked the other way round, the
+        // file it has only just made can look empty while its log is already there, and this
+        // copy would move a live store aside.
+        var hadLog = StoreFiles.HasWriteAheadLog(fullPath);
         if (StoreFiles.IsEmpty(fullPath))
         {
-            if (StoreFiles.HasWriteAheadLog(fullPath))
+            if (hadLog)
             {
                 // Opening would delete the log, the only copy of what it holds.
                 LogMovedAside(log, fullPath, "an empty file with a write-ahead log beside it", StoreFiles.MoveAside(fullPath));
