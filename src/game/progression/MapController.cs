@@ -29,6 +29,12 @@ public sealed class MapController : SelfRegisteringComponent<MapController>
         // Only a damaged save (or a shorter level list) holds a level outside the maps; it plays
         // as the nearest one, in its look as well as its stage.
         currentMap = Math.Clamp(PrefsManager.Level, 0, Math.Max(maps.Length - 1, 0));
+        if (currentMap != PrefsManager.Level)
+        {
+            // Stored as played, so that the events sent, the ads' turn and the goals all count this level.
+            Host.Log.Warning($"The saved level {PrefsManager.Level} is not in the level list; playing level {currentMap + 1}.");
+            Host.Store.SetInt(SaveKeys.CurrentMap, currentMap);
+        }
         var look = GroundLook();
         var k = look % GroundPalette.PairsPerCycle;
         // Every five looks the two grounds swap colours, so ten looks come of five pairs.
@@ -63,7 +69,7 @@ public sealed class MapController : SelfRegisteringComponent<MapController>
     /// </summary>
     public void NextMap()
     {
-        Analytics.instance!.Send_Event_Complete_Level(PrefsManager.Level);
+        Analytics.instance!.Send_Event_Complete_Level(currentMap);
         // One write of the final value: a game stopped in between must never keep a level past the last.
         var next = currentMap >= maps.Length - 1 ? 0 : currentMap + 1;
         Host.Store.SetInt(SaveKeys.CurrentMap, next);

@@ -106,6 +106,7 @@ public sealed class MapControllerTests
         var lastLook = Tables.GroundPalettes[look % GroundPalette.PairsPerCycle];
 
         Assert.Equal(last, chooser.currentMap);
+        Assert.Equal(last, stage.Host.Store.GetInt("CurrentMap"));
         Assert.True(chooser.maps[^1].ActiveSelf);
         Assert.Equal(look >= GroundPalette.PairsPerCycle ? lastLook.OutsideColor : lastLook.InsideColor, chooser.insideGroundMat.Color);
         chooser.NextMap();
@@ -159,6 +160,7 @@ public sealed class MapControllerTests
         var chooser = MapController.instance!;
 
         Assert.Equal(0, chooser.currentMap);
+        Assert.Equal(0, stage.Host.Store.GetInt("CurrentMap"));
         Assert.True(chooser.maps[0].ActiveSelf);
         Assert.Equal(Tables.GroundPalettes[0].InsideColor, chooser.insideGroundMat.Color);
         chooser.NextMap();
