@@ -59,9 +59,11 @@ internal sealed class GridPathQuery(NavGrid grid)
     /// The path is complete exactly when both are cells of one region.
     /// </summary>
     public (int Start, int End) EndCells(Vector3 from, Vector3 to, float snapDistance, float verticalReach) =>
-        (StartCell(from, snapDistance, verticalReach), NearestWalkable(Flat(to), snapDistance));
+        (StartCell(from, snapDistance, verticalReach), EndCell(to, snapDistance));
 
-    private int StartCell(Vector3 from, float snapDistance, float verticalReach)
+    public int EndCell(Vector3 to, float snapDistance) => NearestWalkable(Flat(to), snapDistance);
+
+    public int StartCell(Vector3 from, float snapDistance, float verticalReach)
     {
         var cell = NearestWalkable(Flat(from), snapDistance);
         return cell >= 0 && MathF.Abs(from.Y - grid.Height[cell]) <= verticalReach ? cell : -1;

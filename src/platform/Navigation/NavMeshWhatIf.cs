@@ -62,6 +62,32 @@ public sealed class NavMeshWhatIf
         return start >= 0 && end >= 0 && regions.LabelOf(start) == grid.Region[end];
     }
 
+    /// <summary>
+    /// The points of <paramref name="to"/> (at most 32) that a path from <paramref name="from"/>
+    /// would reach completely, as bits: bit i is set when <see cref="HasCompletePath"/> from
+    /// <paramref name="from"/> to <c>to[i]</c> would be true. One start found for them all.
+    /// </summary>
+    public int CompletePathsTo(Vector3 from, ReadOnlySpan<Vector3> to)
+    {
+        if (to.Length > 32)
+        {
+            throw new ArgumentOutOfRangeException(nameof(to), to.Length, "At most 32 points are asked about at once.");
+        }
+        var start = query.StartCell(from, snapDistance, agentHeight);
+        if (start < 0)
+        {
+            return 0;
+        }
+        var piece = regions.LabelOf(start);
+        var reached = 0;
+        for (var i = 0; i < to.Length; i++)
+        {
+            var end = query.EndCell(to[i], snapDistance);
+            reached |= end >= 0 && grid.Region[end] == piece ? 1 << i : 0;
+        }
+        return reached;
+    }
+
     /// <summary>The path query of the surface, with the obstacles carved here.</summary>
     public void CalculatePath(Vector3 from, Vector3 to, NavMeshPath path)
     {

@@ -33,6 +33,11 @@ public sealed class NavMeshWhatIfTests
         var path = new NavMeshPath();
         foreach (var from in spots)
         {
+            var reached = whatIf.CompletePathsTo(from, spots);
+            for (var i = 0; i < spots.Length; i++)
+            {
+                Assert.Equal(whatIf.HasCompletePath(from, spots[i]), (reached & (1 << i)) != 0);
+            }
             foreach (var to in spots)
             {
                 var real = stage.PathBetween(from, to);

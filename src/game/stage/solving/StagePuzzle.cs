@@ -273,17 +273,11 @@ public sealed class StagePuzzle
     // Every group the leader standing round a spot can reach, and those on which the points it may stand on disagree.
     private (int Reached, int Doubtful) GroupsSeen(RopeLay lay, int squad)
     {
-        var reached = 0;
+        var reached = walkways.ReachedFrom(lay, spots[squad], groupAt);
         var doubtful = 0;
-        var at = spots[squad];
-        for (var g = 0; g < groupAt.Length; g++)
+        foreach (var stand in standPoints[squad])
         {
-            var reaches = walkways.Reaches(lay, at, groupAt[g]);
-            reached |= reaches ? 1 << g : 0;
-            foreach (var stand in standPoints[squad])
-            {
-                doubtful |= walkways.Reaches(lay, stand, groupAt[g]) != reaches ? 1 << g : 0;
-            }
+            doubtful |= walkways.ReachedFrom(lay, stand, groupAt) ^ reached;
         }
         return (reached, doubtful);
     }

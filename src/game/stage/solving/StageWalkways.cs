@@ -77,6 +77,17 @@ internal sealed class StageWalkways
         return answer;
     }
 
+    /// <summary>
+    /// The points of <paramref name="to"/> a path from <paramref name="from"/> reaches completely
+    /// with the ropes laid so, as bits, as <see cref="Reaches"/> answers each; not kept, since a
+    /// caller asking about a whole set keeps the answer itself.
+    /// </summary>
+    public int ReachedFrom(RopeLay lay, Vector3 from, ReadOnlySpan<Vector3> to)
+    {
+        CarveFor(lay);
+        return area.CompletePathsTo(from, to);
+    }
+
     /// <summary>The corners of the path with the ropes laid so, complete or as far as it goes; none when there is no path at all.</summary>
     public Vector3[]? Way(RopeLay lay, Vector3 from, Vector3 to)
     {
