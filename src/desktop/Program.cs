@@ -1,6 +1,7 @@
 using System.Reflection;
 using RopePatrol.Desktop;
 using RopePatrol.Desktop.Audio;
+using RopePatrol.Game.Audio;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Frame;
 
@@ -54,11 +55,11 @@ if (content is null)
 }
 if (options.CheckLevels)
 {
-    return LevelCheckRun.Run(content, options.CheckLevelFiles);
+    return LevelCheckRun.Run(Studied(content), options.CheckLevelFiles);
 }
 if (options.LevelReport)
 {
-    return LevelReportRun.Run(content, options.ChartPath);
+    return LevelReportRun.Run(Studied(content), options.ChartPath);
 }
 if (options.CheckModel)
 {
@@ -66,7 +67,7 @@ if (options.CheckModel)
 }
 if (options.Solve is { } solve)
 {
-    return SolveRun.Run(content, solve);
+    return SolveRun.Run(Studied(content), solve);
 }
 try
 {
@@ -87,3 +88,6 @@ static int RecordingRefused(IOException failure)
     Console.Error.WriteLine(failure.Message);
     return 1;
 }
+
+// The level tools build stages to read and solve them and play no sound, so none is made for them.
+static GameContent Studied(GameContent content) => content with { Sounds = GameSounds.Silence() };

@@ -33,6 +33,10 @@ public static class GameSounds
 
     public const int SampleRate = Synth.Rate;
 
+    /// <summary>Every clip as a moment of silence, made at once: for tools that build stages to study them and play no sound.</summary>
+    public static SoundBank Silence() =>
+        new(Recipes.ToDictionary(r => r.Name, r => new AudioClip(r.Name, new float[1], Synth.Rate, streamed: SoundBank.IsMusic(r.Name))));
+
     /// <summary>Makes every clip afresh; the clips are made side by side, each alone with its own noise, so the result is the same every time.</summary>
     public static SoundBank Synthesize()
     {
