@@ -65,16 +65,17 @@ public class WidgetDrawListBenchmarks
         return host;
     }
 
-    /// <summary>Ten rows of twenty: a label, an icon, and a button with its own label, over and over; every second one animates.</summary>
+    /// <summary>Rows of eight: a label, an icon, and a button with a label of its own, over and over, 200 widgets in all; every second one animates.</summary>
     private static void Fill(Platform.Scenes.Transform root)
     {
         var count = 0;
+        var placed = 0;
         for (var row = 0; count < 200; row++)
         {
-            for (var column = 0; column < 8 && count < 200; column++)
+            for (var column = 0; column < 8 && count < 200; column++, placed++)
             {
                 var at = new Vector2(70f + (column * 130f), -60f - (row * 90f));
-                var widget = (count % 3) switch
+                var widget = (placed % 3) switch
                 {
                     0 => WidgetFactory.CreateText(root, $"Text {count}", $"LEVEL {count}", 32f).SceneObject,
                     1 => WidgetFactory.CreateImage(root, $"Icon {count}", Icons.All[count % Icons.All.Count]).SceneObject,
