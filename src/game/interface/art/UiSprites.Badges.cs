@@ -30,9 +30,11 @@ public static partial class UiSprites
             .ToSprite(new Vector4(30f));
     }
 
+    // Drawn in white and greys, so that the image's colour alone says how full the bar is: a
+    // coloured drawing would tint amber to olive and red to brown.
     private static Sprite DrawProgressFill()
     {
-        var tone = Tones.Green;
+        var tone = Tones.White;
         return new Drawing("ui-progress-fill", new Vector2(400f, 72f))
             .Mark(ProgressGroove, Paint.Vertical(14f, 48f, tone.Light, tone.Base, tone.Dark))
             .Mark(Shape.RoundedRect(22f, 17f, 356f, 11f, 5.5f), Color.White.WithAlpha(0.5f))
