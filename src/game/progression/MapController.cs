@@ -28,11 +28,12 @@ public sealed class MapController : SelfRegisteringComponent<MapController>
         instance = this;
         // Only a damaged save (or a shorter level list) holds a level outside the maps; it plays
         // as the nearest one, in its look as well as its stage.
-        currentMap = Math.Clamp(PrefsManager.Level, 0, Math.Max(maps.Length - 1, 0));
-        if (currentMap != PrefsManager.Level)
+        var saved = PrefsManager.Level;
+        currentMap = Math.Clamp(saved, 0, Math.Max(maps.Length - 1, 0));
+        if (currentMap != saved)
         {
             // Stored as played, so that the events sent, the ads' turn and the goals all count this level.
-            Host.Log.Warning($"The saved level {PrefsManager.Level} is not in the level list; playing level {currentMap + 1}.");
+            Host.Log.Warning($"The saved level {saved} is not in the level list; playing level {currentMap + 1}.");
             Host.Store.SetInt(SaveKeys.CurrentMap, currentMap);
         }
         var look = GroundLook();

@@ -53,14 +53,9 @@ internal sealed class GridPathQuery(NavGrid grid)
         smoother.Write(search.CellPath, count, start, end, path);
     }
 
-    /// <summary>
-    /// The cells <see cref="Run"/> starts and ends on: the start is -1 when it lies too far off
-    /// the walkable area or too far above or below it, the end -1 when it lies too far off.
-    /// The path is complete exactly when both are cells of one region.
-    /// </summary>
-    public (int Start, int End) EndCells(Vector3 from, Vector3 to, float snapDistance, float verticalReach) =>
-        (StartCell(from, snapDistance, verticalReach), EndCell(to, snapDistance));
-
+    // The cells Run starts and ends on: the start is -1 when it lies too far off the walkable
+    // area or too far above or below it, the end -1 when it lies too far off. The path is
+    // complete exactly when both are cells of one region.
     public int EndCell(Vector3 to, float snapDistance) => NearestWalkable(Flat(to), snapDistance);
 
     public int StartCell(Vector3 from, float snapDistance, float verticalReach)

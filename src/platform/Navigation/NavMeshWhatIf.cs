@@ -55,17 +55,12 @@ public sealed class NavMeshWhatIf
     }
 
     /// <summary>True when a path query from <paramref name="from"/> to <paramref name="to"/> would be complete.</summary>
-    public bool HasCompletePath(Vector3 from, Vector3 to)
-    {
-        var (start, end) = query.EndCells(from, to, snapDistance, agentHeight);
-        // Numbering the start's piece numbers every cell of it, so an end left unnumbered lies elsewhere.
-        return start >= 0 && end >= 0 && regions.LabelOf(start) == grid.Region[end];
-    }
+    public bool HasCompletePath(Vector3 from, Vector3 to) => CompletePathsTo(from, new ReadOnlySpan<Vector3>(in to)) != 0;
 
     /// <summary>
     /// The points of <paramref name="to"/> (at most 32) that a path from <paramref name="from"/>
-    /// would reach completely, as bits: bit i is set when <see cref="HasCompletePath"/> from
-    /// <paramref name="from"/> to <c>to[i]</c> would be true. One start found for them all.
+    /// would reach completely, as bits: bit i is set when a path query from <paramref name="from"/>
+    /// to <c>to[i]</c> would be complete. One start found for them all.
     /// </summary>
     public int CompletePathsTo(Vector3 from, ReadOnlySpan<Vector3> to)
     {
@@ -78,6 +73,7 @@ public sealed class NavMeshWhatIf
         {
             return 0;
         }
+        // Numbering the start's piece numbers every cell of it, so an end left unnumbered lies elsewhere.
         var piece = regions.LabelOf(start);
         var reached = 0;
         for (var i = 0; i < to.Length; i++)
