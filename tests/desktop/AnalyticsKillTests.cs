@@ -11,9 +11,6 @@ public sealed class AnalyticsKillTests : IDisposable
         "name":"complete","detail":"level 0"}
         """;
 
-    // Generous, so a slow machine does not fail the test; it is never waited out when the game works.
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
-
     private readonly DirectoryInfo dataFolder = Directory.CreateTempSubdirectory("rope-patrol-kill-");
 
     public void Dispose() => dataFolder.Delete(recursive: true);
@@ -22,7 +19,9 @@ public sealed class AnalyticsKillTests : IDisposable
     public async Task A_level_complete_event_is_still_queued_after_the_game_is_killed_right_after_sending_it()
     {
         var store = DataFolder.StorePath(dataFolder.FullName);
-        using var game = StartGame("--headless", "--autoplay", "--level", "1", "--frames", "10000000");
+        // Level 1 is won within its first thousand frames; the rest only bound the run, in game time, so a
+        // game that never sends the event ends by itself however slow the machine.
+        using var game = StartGame("--headless", "--autoplay", "--level", "1", "--frames", "20000");
         // Read as it comes: a full pipe would stop the game at its next log line.
         var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
         game.OutputDataReceived += (_, _) => { };
@@ -31,11 +30,9 @@ public sealed class AnalyticsKillTests : IDisposable
         game.BeginErrorReadLine();
         try
         {
-            var watch = Stopwatch.StartNew();
             while (!HasCompleteLevel0(store))
             {
-                Assert.False(game.HasExited, "the game ended before it won level 1: " + string.Join('\n', errors));
-                Assert.True(watch.Elapsed < Patience, "the game never sent the level-complete event");
+                Assert.False(game.HasExited, "the game ended without sending the level-complete event: " + string.Join('\n', errors));
                 await Task.Delay(5);
             }
         }
