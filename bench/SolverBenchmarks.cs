@@ -18,7 +18,7 @@ public class SolverBenchmarks
     private TurnbaseFightController stage = null!;
 
     /// <summary>The last level, and the one whose solve explores the most positions.</summary>
-    [Params(50, 22)]
+    [Params(50, 12)]
     public int Level { get; set; }
 
     [GlobalSetup]
