@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using RopePatrol.Platform.Scenes;
 
@@ -34,7 +35,7 @@ internal static class ClipEventDispatch
             for (var i = 0; i < count; i++)
             {
                 var component = snapshot[i];
-                if (component.IsDestroyed || Find(component.GetType(), methodName) is not { } call)
+                if (component.IsDestroyed || Find(component, methodName) is not { } call)
                 {
                     continue;
                 }
@@ -50,12 +51,21 @@ internal static class ClipEventDispatch
         }
     }
 
-    private static Action<Component>? Find(Type type, string methodName) => Receivers.GetOrAdd((type, methodName), static key =>
+    private static Action<Component>? Find(Component component, string methodName)
+    {
+        var type = component.GetType();
+        return Receivers.TryGetValue((type, methodName), out var known) ? known : Receivers.GetOrAdd((type, methodName), Receiver(type, methodName));
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Each type walked derives from Component, whose annotation keeps the methods of every such type.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = "CallOn asks nothing of its type argument that a component type does not keep.")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "The type argument is a class: one shared compiled CallOn serves them all.")]
+    private static Action<Component>? Receiver([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string methodName)
     {
         // Walk the hierarchy by hand: a private method of a base class is a receiver too.
-        for (var walk = key.Item1; walk is not null && walk != typeof(Component); walk = walk.BaseType)
+        for (var walk = type; walk is not null && walk != typeof(Component); walk = walk.BaseType)
         {
-            var method = walk.GetMethods(AnyInstance).FirstOrDefault(m => m.Name == key.Item2 && m.GetParameters().Length == 0 && !m.ContainsGenericParameters);
+            var method = walk.GetMethods(AnyInstance).FirstOrDefault(m => m.Name == methodName && m.GetParameters().Length == 0 && !m.ContainsGenericParameters);
             if (method is not null)
             {
                 return method.ReturnType == typeof(void)
@@ -65,7 +75,7 @@ internal static class ClipEventDispatch
             }
         }
         return null;
-    });
+    }
 
     private static Action<Component> CallOn<T>(MethodInfo method) where T : Component
     {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using RopePatrol.Platform.Scenes;
 
@@ -13,8 +14,9 @@ internal static class FrameHooks
 {
     private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> Known = new();
 
-    public static (bool Update, bool LateUpdate) Of(Type type) => Known.GetOrAdd(type, static t => (Overrides(t, "Update"), Overrides(t, "LateUpdate")));
+    public static (bool Update, bool LateUpdate) Of([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type) =>
+        Known.TryGetValue(type, out var hooks) ? hooks : Known.GetOrAdd(type, (Overrides(type, "Update"), Overrides(type, "LateUpdate")));
 
-    private static bool Overrides(Type type, string hook) =>
+    private static bool Overrides([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string hook) =>
         type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 }

@@ -90,7 +90,7 @@ public sealed class GameHost : IDisposable
     public bool IsDisposed { get; private set; }
 
     /// <summary>The host's system of type T, made on first use.</summary>
-    public T System<T>() where T : HostSystem
+    public T System<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicConstructors)] T>() where T : HostSystem
     {
         if (systemsByType.TryGetValue(typeof(T), out var existing))
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Routines;
 
@@ -29,8 +30,18 @@ namespace RopePatrol.Platform.Scenes;
 /// and skips whatever has been destroyed or disabled meanwhile. Every hook runs with its host
 /// as the thread's running host (<see cref="GameHost.Running"/>), whoever caused it.
 /// </summary>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
+    /// <summary>
+    /// What the host reads of a component's type by reflection: its methods (the frame hooks it
+    /// has, the receivers of clip events), its fields and its constructors (a template's copy).
+    /// A program compiled ahead of time keeps them on every type derived from this one.
+    /// </summary>
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods
+        | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields
+        | DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors;
+
     private bool enabled = true;
     private SceneObject? sceneObject;
     private GameHost? host;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace RopePatrol.Platform.Scenes;
@@ -61,6 +62,8 @@ internal static class TemplateCloner
         return copy;
     }
 
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The list's constructors are kept by the dependency above.")]
     private static object? Remap(object? value, Dictionary<object, object> map)
     {
         switch (value)
@@ -72,7 +75,7 @@ internal static class TemplateCloner
             case string:
                 return value;
             case Array array:
-                var arrayCopy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                var arrayCopy = Array.CreateInstanceFromArrayType(array.GetType(), array.Length);
                 for (var i = 0; i < array.Length; i++)
                 {
                     arrayCopy.SetValue(Remap(array.GetValue(i), map), i);
@@ -90,10 +93,14 @@ internal static class TemplateCloner
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => CopiedFields.GetOrAdd(type, static t =>
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type) =>
+        CopiedFields.TryGetValue(type, out var known) ? known : CopiedFields.GetOrAdd(type, CopiedFieldsOf(type));
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Each type walked derives from Component, whose annotation keeps the fields of every such type.")]
+    private static FieldInfo[] CopiedFieldsOf([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
         var fields = new List<FieldInfo>();
-        for (var walk = t; walk is not null && walk != typeof(Component); walk = walk.BaseType)
+        for (var walk = type; walk is not null && walk != typeof(Component); walk = walk.BaseType)
         {
             foreach (var field in walk.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -107,5 +114,5 @@ internal static class TemplateCloner
             }
         }
         return [.. fields];
-    });
+    }
 }
