@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.ComponentModel.DataAnnotations;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
@@ -13,7 +12,7 @@ namespace RopePatrol.Game.Data;
 /// stops at the first. The shape is read from the serializer's metadata of the record (written by
 /// the source generator for the data files): its properties and constructor parameters, which of
 /// them are required, their types and the most entries a list may hold
-/// (<see cref="MaxLengthAttribute"/>). A type with a converter of its
+/// (<see cref="MostItemsAttribute"/>). A type with a converter of its
 /// own (a floor point) is checked by reading it with that converter, whose messages are ours.
 /// </summary>
 public static class JsonShape
@@ -138,7 +137,7 @@ public static class JsonShape
     {
         try
         {
-            element.Deserialize(clr, options);
+            element.Deserialize(options.GetTypeInfo(clr));
         }
         catch (JsonException error)
         {
@@ -255,7 +254,7 @@ public static class JsonShape
             }
             var required = property.IsRequired || parameter is { IsMemberInitializer: false, HasDefaultValue: false };
             var nullable = parameter?.IsNullable ?? property.IsSetNullable;
-            var maxItems = property.AttributeProvider?.GetCustomAttributes(typeof(MaxLengthAttribute), inherit: false) is [MaxLengthAttribute most, ..] ? most.Length : (int?)null;
+            var maxItems = property.AttributeProvider?.GetCustomAttributes(typeof(MostItemsAttribute), inherit: false) is [MostItemsAttribute most, ..] ? most.Count : (int?)null;
             members[property.Name] = new Member(new ValueType(property.PropertyType, nullable), required, maxItems);
         }
         return new RecordShape(members);

@@ -1,4 +1,4 @@
-using System.ComponentModel.DataAnnotations;
+using RopePatrol.Game.Data;
 
 namespace RopePatrol.Game.Stage.Levels;
 
@@ -19,26 +19,26 @@ public sealed record LevelDefinition
     /// Without one, the level's place in the set picks the look.
     /// </summary>
     public int? Palette { get; init; }
-    [MaxLength(LevelLimits.GroundRectangles)]
+    [MostItems(LevelLimits.GroundRectangles)]
     public required IReadOnlyList<FloorRect> Ground { get; init; }
-    [MaxLength(LevelLimits.Walls)]
+    [MostItems(LevelLimits.Walls)]
     public IReadOnlyList<WallDefinition> Walls { get; init => field = value ?? []; } = [];
-    [MaxLength(LevelLimits.Posts)]
+    [MostItems(LevelLimits.Posts)]
     public required IReadOnlyList<PostDefinition> Posts { get; init; }
-    [MaxLength(LevelLimits.Ropes)]
+    [MostItems(LevelLimits.Ropes)]
     public required IReadOnlyList<RopeDefinition> Ropes { get; init; }
-    [MaxLength(LevelLimits.Cops)]
+    [MostItems(LevelLimits.Cops)]
     public required IReadOnlyList<FloorPoint> Cops { get; init; }
-    [MaxLength(LevelLimits.Groups)]
+    [MostItems(LevelLimits.Groups)]
     public required IReadOnlyList<GroupDefinition> Groups { get; init; }
-    [MaxLength(LevelLimits.Bombs)]
+    [MostItems(LevelLimits.Bombs)]
     public IReadOnlyList<FloorPoint> Bombs { get; init => field = value ?? []; } = [];
 
     /// <summary>Where the cops meet several groups at once; needed wherever one move opens two groups.</summary>
     public FloorPoint? MiddlePoint { get; init; }
 
     /// <summary>The intended moves, in order; tests and hints replay them.</summary>
-    [MaxLength(LevelLimits.SolutionMoves)]
+    [MostItems(LevelLimits.SolutionMoves)]
     public required IReadOnlyList<SolutionMove> Solution { get; init; }
 
     /// <summary>The file the level came from, for messages; set by the loader.</summary>
