@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
-# The game's window figures beside a bare window's, measured in the same run: the two programs
-# are run alternately RUNS times (5 by default) and each figure is printed as min / median / max.
+# The game's window figures beside a bare window's, measured in the same run: the programs are
+# run alternately RUNS times (5 by default) and each figure is printed as min / median / max.
+# The game is the one a player gets, published (compiled ahead of time); the bare window is
+# measured both published the same way and built to run on the runtime.
 #   start      wall seconds of a whole `--frames 1` run: process start, first frame, exit
 #              (a usual start: the data folder is one a start has made, its sounds kept)
 #   memory     peak resident memory of that run (and of the game on level 12)
@@ -24,12 +26,14 @@ if [ ! -x /usr/bin/time ]; then
   exit 1
 fi
 
-dotnet build "$root/src/desktop" -c Release -v quiet -nologo >/dev/null
-dotnet build "$root/bench/BareWindow" -c Release -v quiet -nologo >/dev/null
-game="$root/src/desktop/bin/Release/net10.0/rope-patrol"
-bare="$root/bench/BareWindow/bin/Release/net10.0/bare-window"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
+dotnet publish "$root/src/desktop" -c Release -v quiet -nologo -o "$work/game" >/dev/null
+dotnet publish "$root/bench/BareWindow" -c Release -v quiet -nologo -o "$work/bare-native" >/dev/null
+dotnet build "$root/bench/BareWindow" -c Release -v quiet -nologo >/dev/null
+game="$work/game/rope-patrol"
+bare_native="$work/bare-native/bare-window"
+bare="$root/bench/BareWindow/bin/Release/net10.0/bare-window"
 
 # Runs a command once; appends "seconds peak-KiB" to the named figure's file.
 measure() {
@@ -68,9 +72,11 @@ pick() {
 
 for run in $(seq "$runs"); do
   echo "run $run of $runs" >&2
+  measure bare-native-1 "$bare_native" --frames 1
   measure bare-1 "$bare" --frames 1
   game_run game-1 "$game" --frames 1
   game_run game-12 "$game" --level 12 --frames 1
+  measure bare-native-n "$bare_native" --frames $((frames + 1))
   measure bare-n "$bare" --frames $((frames + 1))
   # A screenshot run is uncapped and steps at a fixed rate; the picture it saves at the end costs
   # the same in the one-frame run, so it drops out of the difference.
@@ -91,14 +97,15 @@ stats() {
 }
 
 # Frame times per run: the long run less the short run of the same round.
+paste -d' ' "$work/bare-native-n" "$work/bare-native-1" | awk -v n="$frames" '{ print ($1 - $3) / n / 1000 }' >"$work/bare-native-frame"
 paste -d' ' "$work/bare-n" "$work/bare-1" | awk -v n="$frames" '{ print ($1 - $3) / n / 1000 }' >"$work/bare-frame"
 paste -d' ' "$work/game-12-shot-n" "$work/game-12-shot-1" | awk -v n="$frames" '{ print ($1 - $3) / n / 1000 }' >"$work/game-frame"
 
-printf '%-44s %-26s %s\n' "figure (min / median / max of $runs runs)" "game" "bare window"
-printf '%-44s %-26s %s\n' "start to first frame, --frames 1 (s)" "$(stats game-1 1 1e-6)" "$(stats bare-1 1 1e-6)"
-printf '%-44s %-26s %s\n' "peak memory, --frames 1 (MiB)" "$(stats game-1 2 0.0009765625)" "$(stats bare-1 2 0.0009765625)"
-printf '%-44s %-26s %s\n' "peak memory, --level 12 --frames 1 (MiB)" "$(stats game-12 2 0.0009765625)" "-"
-printf '%-44s %-26s %s\n' "frame time, uncapped, level 12 (ms)" "$(stats game-frame 1 1)" "$(stats bare-frame 1 1)"
-printf '%-44s %-26s %s\n' "first fight, slowest game step, window (ms)" "$(stats fight-window-step 1 1)" "-"
-printf '%-44s %-26s %s\n' "first fight, slowest frame, headless (ms)" "$(stats fight-headless-frame 1 1)" "-"
-printf '%-44s %-26s %s\n' "bytes allocated per frame, window, level 1" "$(stats fight-window-bytes 1 1)" "-"
+printf '%-44s %-26s %-26s %s\n' "figure (min / median / max of $runs runs)" "game (published)" "bare window (published)" "bare window (runtime)"
+printf '%-44s %-26s %-26s %s\n' "start to first frame, --frames 1 (s)" "$(stats game-1 1 1e-6)" "$(stats bare-native-1 1 1e-6)" "$(stats bare-1 1 1e-6)"
+printf '%-44s %-26s %-26s %s\n' "peak memory, --frames 1 (MiB)" "$(stats game-1 2 0.0009765625)" "$(stats bare-native-1 2 0.0009765625)" "$(stats bare-1 2 0.0009765625)"
+printf '%-44s %-26s %-26s %s\n' "peak memory, --level 12 --frames 1 (MiB)" "$(stats game-12 2 0.0009765625)" "-" "-"
+printf '%-44s %-26s %-26s %s\n' "frame time, uncapped, level 12 (ms)" "$(stats game-frame 1 1)" "$(stats bare-native-frame 1 1)" "$(stats bare-frame 1 1)"
+printf '%-44s %-26s %-26s %s\n' "first fight, slowest game step, window (ms)" "$(stats fight-window-step 1 1)" "-" "-"
+printf '%-44s %-26s %-26s %s\n' "first fight, slowest frame, headless (ms)" "$(stats fight-headless-frame 1 1)" "-" "-"
+printf '%-44s %-26s %-26s %s\n' "bytes allocated per frame, window, level 1" "$(stats fight-window-bytes 1 1)" "-" "-"
