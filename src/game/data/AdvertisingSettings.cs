@@ -8,25 +8,24 @@ namespace RopePatrol.Game.Data;
 /// (its test identifiers until the game has its own) and how the game's own network behaves.
 /// An identifier of the wrong shape is a problem reported at start-up; its kind of ad stays off
 /// and the game plays on. A number out of range is a fault of the file, as in every table.
+/// The defaults are the constructor's, where the data files' source-generated reader takes a
+/// field the file leaves out from (it would write over a property's own initial value).
 /// </summary>
-public sealed record AdvertisingSettings
+/// <param name="ShowBanner">Whether a banner sits at the top of the screen; the game shows none unless asked.</param>
+public sealed record AdvertisingSettings(
+    string? AppId = SimulatedAdNetwork.TestApplicationId,
+    string? BannerUnitId = SimulatedAdNetwork.TestBannerUnitId,
+    string? InterstitialUnitId = SimulatedAdNetwork.TestInterstitialUnitId,
+    string? RewardedUnitId = SimulatedAdNetwork.TestRewardedUnitId,
+    bool ShowBanner = false,
+    double FillRate = 0.9,
+    double LoadLatencySeconds = 1.5,
+    int Seed = 1,
+    double InterstitialSeconds = 5,
+    double RewardSeconds = 5)
 {
     private const double LongestLatencySeconds = 600;
     private const double LongestAdSeconds = 120;
-
-    public string? AppId { get; init; } = SimulatedAdNetwork.TestApplicationId;
-    public string? BannerUnitId { get; init; } = SimulatedAdNetwork.TestBannerUnitId;
-    public string? InterstitialUnitId { get; init; } = SimulatedAdNetwork.TestInterstitialUnitId;
-    public string? RewardedUnitId { get; init; } = SimulatedAdNetwork.TestRewardedUnitId;
-
-    /// <summary>Whether a banner sits at the top of the screen; the game shows none unless asked.</summary>
-    public bool ShowBanner { get; init; }
-
-    public double FillRate { get; init; } = 0.9;
-    public double LoadLatencySeconds { get; init; } = 1.5;
-    public int Seed { get; init; } = 1;
-    public double InterstitialSeconds { get; init; } = 5;
-    public double RewardSeconds { get; init; } = 5;
 
     /// <summary>What is wrong with the identifiers, one line each with the file and the field; empty when nothing is.</summary>
     [System.Text.Json.Serialization.JsonIgnore]

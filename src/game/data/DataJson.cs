@@ -1,20 +1,13 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace RopePatrol.Game.Data;
 
 /// <summary>How the game reads its JSON data files (levels, designer tables): one set of rules for all.</summary>
 public static class DataJson
 {
-    public static JsonSerializerOptions Options { get; } = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    /// <summary>The rules, with the readers the source generator wrote for the data records (<see cref="DataJsonContext"/>).</summary>
+    public static JsonSerializerOptions Options => DataJsonContext.Default.Options;
 
     private static readonly JsonDocumentOptions DocumentOptions = new()
     {
@@ -30,7 +23,7 @@ public static class DataJson
             using var document = JsonDocument.Parse(json, DocumentOptions);
             // The shape first, in our words; the serializer then has nothing left to refuse.
             faults = JsonShape.Check<T>(document, Options);
-            return faults.Count == 0 ? document.Deserialize<T>(Options) : null;
+            return faults.Count == 0 ? document.Deserialize((JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T))) : null;
         }
         catch (JsonException error)
         {

@@ -5,6 +5,8 @@ namespace RopePatrol.Game.Data;
 /// <summary>
 /// The numbers and colours designers tune without touching code, read once at start-up
 /// from designer-tables.json beside the game. Each table is one property; new tables join here.
+/// A table the file leaves out reaches its property as null from the source-generated reader,
+/// which sets every field when it makes the record: the tables with a default take it back there.
 /// </summary>
 public sealed record DesignerTables
 {
@@ -12,10 +14,10 @@ public sealed record DesignerTables
     public required IReadOnlyList<GroundPalette> GroundPalettes { get; init; }
 
     /// <summary>The money of a won level and the advertisement's factor; 500 and 10 when the file says nothing.</summary>
-    public LevelRewardTable LevelReward { get; init; } = new();
+    public LevelRewardTable LevelReward { get; init => field = value ?? new(); } = new();
 
     /// <summary>Shop prices and the money an advertisement from a shop pays; all 0 when the file says nothing.</summary>
-    public ShopTable Shop { get; init; } = new();
+    public ShopTable Shop { get; init => field = value ?? new(); } = new();
 
     /// <summary>The daily calendar, one entry per day from the first.</summary>
     public required IReadOnlyList<DailyRewardDay> DailyRewards { get; init; }
@@ -24,7 +26,7 @@ public sealed record DesignerTables
     public required AchievementTable Achievements { get; init; }
 
     /// <summary>The advertising identifiers and the network's behaviour; the network's test values when the file has none.</summary>
-    public AdvertisingSettings Advertising { get; init; } = new();
+    public AdvertisingSettings Advertising { get; init => field = value ?? new(); } = new();
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "data", "designer-tables.json");
 

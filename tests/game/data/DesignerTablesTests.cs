@@ -1,5 +1,6 @@
 using RopePatrol.Platform.Mathematics;
 using RopePatrol.Game.Data;
+using RopePatrol.Platform.Ads.Simulated;
 
 namespace RopePatrol.Game.Tests.Data;
 
@@ -18,6 +19,21 @@ public sealed class DesignerTablesTests
         Assert.Equal((500, 10), (tables.LevelReward.RewardEachLevel, tables.LevelReward.RewardAdEachLevelMultiplier));
         Assert.NotEmpty(tables.DailyRewards);
         Assert.All(tables.GroundPalettes, p => Assert.NotEqual(p.InsideColor, p.OutsideColor));
+    }
+
+    [Fact]
+    public void Tables_and_fields_the_file_leaves_out_take_their_defaults_and_a_null_given_stays_null()
+    {
+        var tables = DesignerTables.Parse("{" + Palettes + "," + Rewards + """, "advertising": { "fillRate": 0.5, "bannerUnitId": null } }""", "tables.json");
+
+        Assert.Equal(new LevelRewardTable(500, 10), tables.LevelReward);
+        Assert.Equal(new ShopTable(0, 0, 0, 0), tables.Shop);
+        var advertising = tables.Advertising;
+        Assert.Equal(0.5, advertising.FillRate);
+        Assert.Null(advertising.BannerUnitId);
+        Assert.Equal(
+            (SimulatedAdNetwork.TestApplicationId, SimulatedAdNetwork.TestRewardedUnitId, false, 1.5, 1, 5.0, 5.0),
+            (advertising.AppId, advertising.RewardedUnitId, advertising.ShowBanner, advertising.LoadLatencySeconds, advertising.Seed, advertising.InterstitialSeconds, advertising.RewardSeconds));
     }
 
     [Theory]

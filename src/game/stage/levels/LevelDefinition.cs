@@ -4,12 +4,14 @@ namespace RopePatrol.Game.Stage.Levels;
 
 /// <summary>
 /// One stage as a level file describes it. Floor points are <c>[x, z]</c> in world units
-/// (y up, a character about 1 unit wide); the ground is at height 0.
+/// (y up, a character about 1 unit wide); the ground is at height 0. A field the file leaves out
+/// reaches its property as null from the source-generated reader, which sets every field when it
+/// makes the record: the fields with a default take it back there.
 /// </summary>
 public sealed record LevelDefinition
 {
     /// <summary>What the player sees the level called.</summary>
-    public string Name { get; init; } = "";
+    public string Name { get; init => field = value ?? ""; } = "";
 
     /// <summary>
     /// Which of the ten ground looks the level is played on: pair <c>palette mod 5</c> of the
@@ -20,7 +22,7 @@ public sealed record LevelDefinition
     [MaxLength(LevelLimits.GroundRectangles)]
     public required IReadOnlyList<FloorRect> Ground { get; init; }
     [MaxLength(LevelLimits.Walls)]
-    public IReadOnlyList<WallDefinition> Walls { get; init; } = [];
+    public IReadOnlyList<WallDefinition> Walls { get; init => field = value ?? []; } = [];
     [MaxLength(LevelLimits.Posts)]
     public required IReadOnlyList<PostDefinition> Posts { get; init; }
     [MaxLength(LevelLimits.Ropes)]
@@ -30,7 +32,7 @@ public sealed record LevelDefinition
     [MaxLength(LevelLimits.Groups)]
     public required IReadOnlyList<GroupDefinition> Groups { get; init; }
     [MaxLength(LevelLimits.Bombs)]
-    public IReadOnlyList<FloorPoint> Bombs { get; init; } = [];
+    public IReadOnlyList<FloorPoint> Bombs { get; init => field = value ?? []; } = [];
 
     /// <summary>Where the cops meet several groups at once; needed wherever one move opens two groups.</summary>
     public FloorPoint? MiddlePoint { get; init; }
