@@ -1,9 +1,8 @@
 using System.Collections.Concurrent;
 using System.ComponentModel.DataAnnotations;
 using System.Globalization;
-using System.Reflection;
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace RopePatrol.Game.Data;
 
@@ -11,8 +10,9 @@ namespace RopePatrol.Game.Data;
 /// Checks that a JSON document has the shape of a data record before it is turned into one,
 /// so that each mistake is told in the file's own terms (<c>ground: missing</c>,
 /// <c>posts[2].id: is given twice</c>) instead of the parser's, which names our types and
-/// stops at the first. The shape is read from the record: its properties and constructor
-/// parameters, which of them are required, their types and the most entries a list may hold
+/// stops at the first. The shape is read from the serializer's metadata of the record (written by
+/// the source generator for the data files): its properties and constructor parameters, which of
+/// them are required, their types and the most entries a list may hold
 /// (<see cref="MaxLengthAttribute"/>). A type with a converter of its
 /// own (a floor point) is checked by reading it with that converter, whose messages are ours.
 /// </summary>
@@ -20,7 +20,6 @@ public static class JsonShape
 {
     private static readonly ConcurrentDictionary<Type, RecordShape> Shapes = new();
     private static readonly ConcurrentDictionary<Type, Kind> Kinds = new();
-    private static readonly NullabilityInfoContext Nullability = new();
 
     /// <summary>Enough to fix a file by; a file wrong in every one of a million entries must not print them all.</summary>
     public const int MostFaultsTold = 50;
@@ -55,7 +54,7 @@ public static class JsonShape
         {
             return;
         }
-        var kind = KindOf(type.Clr);
+        var kind = KindOf(type.Clr, options);
         if (element.ValueKind == JsonValueKind.Null)
         {
             if (!type.Nullable && !kind.NullableValue)
@@ -193,16 +192,25 @@ public static class JsonShape
 
     private static string Join(string field, string name) => field.Length == 0 ? name : $"{field}.{name}";
 
-    // Asked once per type: a data file of a hundred thousand entries must not pay for reflection on each.
-    private static Kind KindOf(Type declared) => Kinds.GetOrAdd(declared, ReadKind);
+    // Asked once per type: a data file of a hundred thousand entries must not pay for the metadata on each.
+    private static Kind KindOf(Type declared, JsonSerializerOptions options) => Kinds.GetOrAdd(declared, ReadKind, options);
 
-    private static Kind ReadKind(Type declared)
+    /// <summary>
+    /// How values of a type are written, from the serializer's own metadata of it (the source
+    /// generator's, for the data records): no reflection over our types at start-up.
+    /// </summary>
+    private static Kind ReadKind(Type declared, JsonSerializerOptions options)
     {
         var clr = Nullable.GetUnderlyingType(declared) ?? declared;
         var nullableValue = clr != declared;
-        if (clr.GetCustomAttribute<JsonConverterAttribute>() is not null)
+        var info = options.GetTypeInfo(clr);
+        if (info.Kind == JsonTypeInfoKind.Object)
         {
-            return new(Form.OwnConverter, clr, nullableValue, "a value", null);
+            return new(Form.Record, clr, nullableValue, "an object {...}", null);
+        }
+        if (info.Kind == JsonTypeInfoKind.Enumerable && info.ElementType is { } item)
+        {
+            return new(Form.List, clr, nullableValue, "a list [...]", new ValueType(item, Nullable: false));
         }
         if (clr == typeof(double))
         {
@@ -224,57 +232,31 @@ public static class JsonShape
         {
             return new(Form.Number, clr, nullableValue, "a number", null);
         }
-        if (ElementType(clr) is { } item)
-        {
-            return new(Form.List, clr, nullableValue, "a list [...]", new ValueType(item, Nullable: false));
-        }
-        // Any other plain value (an enumeration, a long) is checked by reading it the serializer's way.
-        return clr.IsPrimitive || clr.IsEnum || clr == typeof(decimal)
-            ? new(Form.OwnConverter, clr, nullableValue, "a value", null)
-            : new(Form.Record, clr, nullableValue, "an object {...}", null);
+        // Any other value (a type with a converter of its own, an enumeration, a long) is checked by reading it the serializer's way.
+        return new(Form.OwnConverter, clr, nullableValue, "a value", null);
     }
 
-    private static Type? ElementType(Type clr)
-    {
-        if (clr.IsArray)
-        {
-            return clr.GetElementType();
-        }
-        return clr.IsGenericType && clr.GetGenericTypeDefinition() is var open
-            && (open == typeof(IReadOnlyList<>) || open == typeof(List<>) || open == typeof(IList<>) || open == typeof(IEnumerable<>))
-            ? clr.GetGenericArguments()[0]
-            : null;
-    }
-
-    private static RecordShape ShapeOf(Type clr, JsonSerializerOptions options) => Shapes.GetOrAdd(clr, _ => ReadShape(clr, options));
+    private static RecordShape ShapeOf(Type clr, JsonSerializerOptions options) => Shapes.GetOrAdd(clr, ReadShape, options);
 
     /// <summary>
-    /// The fields of a record as the serializer sees them: settable public properties and the
-    /// parameters of its public constructor, named by the naming policy. A field is required when
-    /// the property is marked required or the constructor parameter has no default.
+    /// The fields of a record as the serializer sees them: the properties it can set, through a
+    /// setter or the constructor, by the names the naming policy gives. A field is required when
+    /// the property is marked required or is a constructor parameter with no default.
     /// </summary>
     private static RecordShape ReadShape(Type clr, JsonSerializerOptions options)
     {
-        var constructor = clr.GetConstructors().Where(c => c.GetParameters().Length > 0).MaxBy(c => c.GetParameters().Length);
-        var parameters = constructor?.GetParameters() ?? [];
         var members = new Dictionary<string, Member>(StringComparer.Ordinal);
-        foreach (var property in clr.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var property in options.GetTypeInfo(clr).Properties)
         {
-            if (property.GetCustomAttribute<JsonIgnoreAttribute>() is not null)
+            var parameter = property.AssociatedParameter;
+            if (parameter is null && property.Set is null)
             {
                 continue;
             }
-            var parameter = parameters.FirstOrDefault(p => string.Equals(p.Name, property.Name, StringComparison.OrdinalIgnoreCase));
-            if (parameter is null && property.SetMethod is not { IsPublic: true })
-            {
-                continue;
-            }
-            var required = property.GetCustomAttribute<System.Runtime.CompilerServices.RequiredMemberAttribute>() is not null
-                || parameter is { HasDefaultValue: false };
-            var nullable = Nullability.Create(property).ReadState == NullabilityState.Nullable;
-            var name = options.PropertyNamingPolicy?.ConvertName(property.Name) ?? property.Name;
-            var maxItems = property.GetCustomAttribute<MaxLengthAttribute>()?.Length;
-            members[name] = new Member(new ValueType(property.PropertyType, nullable), required, maxItems);
+            var required = property.IsRequired || parameter is { IsMemberInitializer: false, HasDefaultValue: false };
+            var nullable = parameter?.IsNullable ?? property.IsSetNullable;
+            var maxItems = property.AttributeProvider?.GetCustomAttributes(typeof(MaxLengthAttribute), inherit: false) is [MaxLengthAttribute most, ..] ? most.Length : (int?)null;
+            members[property.Name] = new Member(new ValueType(property.PropertyType, nullable), required, maxItems);
         }
         return new RecordShape(members);
     }
