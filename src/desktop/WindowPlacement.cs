@@ -24,7 +24,7 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
     {
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(PathIn(dataFolder)));
+            var placement = JsonSerializer.Deserialize(File.ReadAllText(PathIn(dataFolder)), WindowPlacementJson.Default.WindowPlacement);
             return placement is { Width: > 0, Height: > 0 } ? placement : null;
         }
         catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
@@ -45,7 +45,7 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
         try
         {
             Directory.CreateDirectory(dataFolder);
-            File.WriteAllText(PathIn(dataFolder), JsonSerializer.Serialize(this));
+            File.WriteAllText(PathIn(dataFolder), JsonSerializer.Serialize(this, WindowPlacementJson.Default.WindowPlacement));
         }
         catch (Exception unwritable) when (unwritable is IOException or UnauthorizedAccessException)
         {

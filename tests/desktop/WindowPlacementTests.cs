@@ -30,4 +30,12 @@ public sealed class WindowPlacementTests : IDisposable
 
         Assert.Equal(placement, WindowPlacement.Load(folder.FullName));
     }
+
+    [Fact]
+    public void A_place_saved_by_an_earlier_game_reads_back()
+    {
+        File.WriteAllText(WindowPlacement.PathIn(folder.FullName), """{"X":120,"Y":-40,"Width":540,"Height":960}""");
+
+        Assert.Equal(new WindowPlacement(120, -40, 540, 960), WindowPlacement.Load(folder.FullName));
+    }
 }
