@@ -1,5 +1,6 @@
 using RopePatrol.Desktop.Interface;
 using RopePatrol.Game.Composition;
+using RopePatrol.Game.Frame;
 using RopePatrol.Platform.Frame;
 
 namespace RopePatrol.Desktop;
@@ -24,6 +25,8 @@ internal sealed class SessionStart
         this.options = options;
         this.beforeScene = beforeScene;
         this.content = content;
+        // Made beside the data files, the store and the sounds; the scene build picks it up (or waits for it, or meets its fault).
+        _ = Task.Run(GameStartup.PrepareShared);
         work = Task.Run(() =>
         {
             var font = InterfaceFont.Find();

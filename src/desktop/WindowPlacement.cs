@@ -22,9 +22,15 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
 
     public static WindowPlacement? Load(string dataFolder)
     {
+        var path = PathIn(dataFolder);
+        // The usual first start has none: asked first, it costs no exception.
+        if (!File.Exists(path))
+        {
+            return null;
+        }
         try
         {
-            var placement = JsonSerializer.Deserialize(File.ReadAllText(PathIn(dataFolder)), WindowPlacementJson.Default.WindowPlacement);
+            var placement = JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement);
             return placement is { Width: > 0, Height: > 0 } ? placement : null;
         }
         catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)

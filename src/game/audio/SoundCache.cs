@@ -46,7 +46,8 @@ public static class SoundCache
             var clips = new Dictionary<string, AudioClip>();
             foreach (var name in SoundBank.ClipNames)
             {
-                var (samples, rate) = WaveFile.Read(File.ReadAllBytes(ClipPath(folder, name)));
+                using var file = File.OpenRead(ClipPath(folder, name));
+                var (samples, rate) = WaveFile.Read(file);
                 if (rate != GameSounds.SampleRate || samples.Length == 0)
                 {
                     return null;

@@ -1,3 +1,4 @@
+using RopePatrol.Game.Characters.Templates;
 using RopePatrol.Game.Save;
 using RopePatrol.Game.Composition;
 using RopePatrol.Game.Presentation;
@@ -34,6 +35,12 @@ public static class GameStartup
         }
         return content;
     }
+
+    /// <summary>
+    /// Builds what every game scene shares and no host owns, the fight's templates, so that a
+    /// start can have it made beside the reading of the data files instead of in its scene build.
+    /// </summary>
+    public static void PrepareShared() => _ = FightCast.Shared;
 
     /// <summary>Opens the demo stage instead of a level: a still scene of every kind of shape, to judge the look by.</summary>
     public static void StartDemo(GameHost host)

@@ -64,64 +64,80 @@ public static class WaveFile
         output.Write(data);
     }
 
-    /// <summary>The samples and rate of a mono 16-bit or float WAV; anything else, or a damaged file, is refused with the reason.</summary>
-    public static (float[] Samples, int SampleRate) Read(ReadOnlySpan<byte> file)
+    /// <summary>
+    /// The samples and rate of a mono 16-bit or float WAV; anything else, or a damaged file, is
+    /// refused with the reason. The file is read straight into the samples: a start that reads
+    /// the kept sounds holds them once, not once more as the file's bytes.
+    /// </summary>
+    /// <param name="file">A stream that can seek, at the file's start.</param>
+    public static (float[] Samples, int SampleRate) Read(Stream file)
     {
-        if (file.Length < 12 || !file[..4].SequenceEqual("RIFF"u8) || !file[8..12].SequenceEqual("WAVE"u8))
+        ArgumentNullException.ThrowIfNull(file);
+        Span<byte> head = stackalloc byte[12];
+        if (!TryFill(file, head) || !head[..4].SequenceEqual("RIFF"u8) || !head[8..12].SequenceEqual("WAVE"u8))
         {
             throw new InvalidDataException("Not a WAV file.");
         }
         ushort format = 0, channels = 0, bits = 0;
         var sampleRate = 0;
-        var at = 12;
-        while (at + 8 <= file.Length)
+        Span<byte> chunk = stackalloc byte[8];
+        Span<byte> form = stackalloc byte[16];
+        while (TryFill(file, chunk))
         {
-            var id = file.Slice(at, 4);
-            var size = BinaryPrimitives.ReadInt32LittleEndian(file[(at + 4)..]);
-            var body = at + 8;
-            if (size < 0 || body + size > file.Length)
+            var size = BinaryPrimitives.ReadInt32LittleEndian(chunk[4..]);
+            if (size < 0 || size > file.Length - file.Position)
             {
                 throw new InvalidDataException("The WAV file is cut short.");
             }
-            if (id.SequenceEqual("fmt "u8) && size >= 16)
+            var next = file.Position + size + (size & 1);
+            if (chunk[..4].SequenceEqual("fmt "u8) && size >= 16)
             {
-                format = BinaryPrimitives.ReadUInt16LittleEndian(file[body..]);
-                channels = BinaryPrimitives.ReadUInt16LittleEndian(file[(body + 2)..]);
-                sampleRate = BinaryPrimitives.ReadInt32LittleEndian(file[(body + 4)..]);
-                bits = BinaryPrimitives.ReadUInt16LittleEndian(file[(body + 14)..]);
+                file.ReadExactly(form);
+                format = BinaryPrimitives.ReadUInt16LittleEndian(form);
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(form[2..]);
+                sampleRate = BinaryPrimitives.ReadInt32LittleEndian(form[4..]);
+                bits = BinaryPrimitives.ReadUInt16LittleEndian(form[14..]);
             }
-            else if (id.SequenceEqual("data"u8))
+            else if (chunk[..4].SequenceEqual("data"u8))
             {
                 if (channels != 1 || sampleRate <= 0 || !(format == PcmFormat && bits == 16 || format == FloatFormat && bits == 32))
                 {
                     throw new InvalidDataException("Only mono 16-bit or 32-bit float WAV files are read.");
                 }
-                return (Decode(file.Slice(body, size), format), sampleRate);
+                return (format == FloatFormat ? ReadFloats(file, size / 4) : ReadPcm16(file, size / 2), sampleRate);
             }
-            at = body + size + (size & 1);
+            file.Position = next;
         }
         throw new InvalidDataException("The WAV file has no samples.");
     }
 
-    private static float[] Decode(ReadOnlySpan<byte> data, ushort format)
+    private static bool TryFill(Stream file, Span<byte> buffer) =>
+        file.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false) == buffer.Length;
+
+    private static float[] ReadFloats(Stream file, int count)
     {
-        if (format == FloatFormat && BitConverter.IsLittleEndian)
+        var floats = new float[count];
+        file.ReadExactly(MemoryMarshal.AsBytes(floats.AsSpan()));
+        if (!BitConverter.IsLittleEndian)
         {
-            return MemoryMarshal.Cast<byte, float>(data[..(data.Length / 4 * 4)]).ToArray();
+            var words = MemoryMarshal.Cast<float, int>(floats.AsSpan());
+            BinaryPrimitives.ReverseEndianness(words, words);
         }
-        if (format == FloatFormat)
+        return floats;
+    }
+
+    private static float[] ReadPcm16(Stream file, int count)
+    {
+        var samples = new float[count];
+        Span<byte> piece = stackalloc byte[4096];
+        for (var at = 0; at < count; at += piece.Length / 2)
         {
-            var floats = new float[data.Length / 4];
-            for (var i = 0; i < floats.Length; i++)
+            var part = piece[..(Math.Min(piece.Length / 2, count - at) * 2)];
+            file.ReadExactly(part);
+            for (var i = 0; i < part.Length / 2; i++)
             {
-                floats[i] = BinaryPrimitives.ReadSingleLittleEndian(data[(i * 4)..]);
+                samples[at + i] = BinaryPrimitives.ReadInt16LittleEndian(part[(i * 2)..]) / (float)short.MaxValue;
             }
-            return floats;
-        }
-        var samples = new float[data.Length / 2];
-        for (var i = 0; i < samples.Length; i++)
-        {
-            samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data[(i * 2)..]) / (float)short.MaxValue;
         }
         return samples;
     }

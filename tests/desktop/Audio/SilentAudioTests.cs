@@ -69,7 +69,8 @@ public sealed class SilentAudioTests
 
             foreach (var name in SoundBank.ClipNames)
             {
-                var (samples, rate) = WaveFile.Read(File.ReadAllBytes(Path.Combine(folder.FullName, name + ".wav")));
+                using var file = File.OpenRead(Path.Combine(folder.FullName, name + ".wav"));
+                var (samples, rate) = WaveFile.Read(file);
                 Assert.Equal(GameSounds.SampleRate, rate);
                 Assert.Equal(GameSounds.Shared.All.Single(c => c.Name == name).SampleCount, samples.Length);
             }

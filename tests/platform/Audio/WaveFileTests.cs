@@ -13,11 +13,13 @@ public sealed class WaveFileTests
         return file.ToArray();
     }
 
+    private static (float[] Samples, int SampleRate) Read(byte[] file) => WaveFile.Read(new MemoryStream(file, writable: false));
+
     [Fact]
     public void Float_files_give_back_every_sample_exactly_and_16_bit_ones_within_a_step()
     {
-        var (exact, rate) = WaveFile.Read(Written(WaveEncoding.FloatingPoint));
-        var (rounded, _) = WaveFile.Read(Written(WaveEncoding.Pcm16));
+        var (exact, rate) = Read(Written(WaveEncoding.FloatingPoint));
+        var (rounded, _) = Read(Written(WaveEncoding.Pcm16));
 
         Assert.Equal(22050, rate);
         Assert.Equal(Samples, exact);
@@ -31,9 +33,9 @@ public sealed class WaveFileTests
         var stereo = (byte[])whole.Clone();
         stereo[22] = 2;
 
-        Assert.Throws<InvalidDataException>(() => WaveFile.Read(whole.AsSpan(0, whole.Length - 3)));
-        Assert.Throws<InvalidDataException>(() => WaveFile.Read("RIFX0000WAVE"u8));
-        Assert.Throws<InvalidDataException>(() => WaveFile.Read(stereo));
-        Assert.Throws<InvalidDataException>(() => WaveFile.Read(whole.AsSpan(0, 36)));
+        Assert.Throws<InvalidDataException>(() => Read(whole[..^3]));
+        Assert.Throws<InvalidDataException>(() => Read("RIFX0000WAVE"u8.ToArray()));
+        Assert.Throws<InvalidDataException>(() => Read(stereo));
+        Assert.Throws<InvalidDataException>(() => Read(whole[..36]));
     }
 }
