@@ -13,8 +13,8 @@ namespace RopePatrol.Platform.Ropes;
 internal sealed class RopeChain
 {
     private const float Step = 1f / 120f;
-    // Thirty passes of pulls at most, run two at a time.
-    private const int PassPairs = 15;
+    // Thirty passes of pulls at most, run three at a time.
+    private const int PassTriples = 10;
     // The length eases to a new rest length over about a tenth of a second, so a sudden
     // change of length does not snap the rope up and set it swinging.
     private const float LengthFollowRate = 10f;
@@ -132,10 +132,10 @@ internal sealed class RopeChain
         var segment = length / last;
         Array.Copy(points, unpulled, points.Length);
         var lyingHeight = Settings.GroundHeight + Settings.Radius + 1e-4f;
-        for (var pair = 0; pair < PassPairs; pair++)
+        for (var triple = 0; triple < PassTriples; triple++)
         {
             // A pass that pulled nothing leaves the next one nothing to pull either.
-            if (!PullTwoPasses(points, start, end, segment, lyingHeight))
+            if (!PullThreePasses(points, start, end, segment, lyingHeight))
             {
                 break;
             }
@@ -193,45 +193,48 @@ internal sealed class RopeChain
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
     /// <summary>
-    /// Two passes of pulls along the chain from the start to the end, the second one pair behind
-    /// the first. Each pair sees its first point as the pair before it in the same pass left it,
-    /// and its second as the pass before left it, just as when the passes run one after the
-    /// other; but the second pass's sums do not wait for the first pass to reach the end, so the
-    /// processor works on both at once. It tells whether the second pass pulled anything: when
-    /// the first pulled nothing, the second found the same points and pulled nothing either. The
-    /// ends are pinned, so they are never stored, and a point is carried on to the next pair in
-    /// hand rather than stored and read straight back.
+    /// Three passes of pulls along the chain from the start to the end, each a pair behind the
+    /// one before it. Every pair sees its first point as the pair before it in the same pass
+    /// left it, and its second as the pass before left it, just as when the passes run one
+    /// after the other; but a pass's sums do not wait for the one before it to reach the end, so
+    /// the processor works on all three at once (a fourth pass in step only crowds it). It tells
+    /// whether the last pass pulled anything: when an earlier one pulled nothing, the passes after
+    /// it found the same points and pulled nothing either. The ends are pinned, so they are never
+    /// stored, and a point is handed on in hand rather than stored and read straight back.
     /// </summary>
-    internal static bool PullTwoPasses(Span<Vector3> chain, Vector3 start, Vector3 end, float segment, float floor)
+    internal static bool PullThreePasses(Span<Vector3> chain, Vector3 start, Vector3 end, float segment, float floor)
     {
         var last = chain.Length - 1;
         var pulled = false;
-        var ahead = start;
-        var behind = start;
-        for (var i = 0; i < last; i++)
+        var earlierPulled = false;
+        var first = start;
+        var second = start;
+        var third = start;
+        for (var k = 0; k < last + 2; k++)
         {
-            var aheadNext = i + 1 == last ? end : chain[i + 1];
-            PullIn(ref ahead, ref aheadNext, i, last, segment, floor);
-            if (i > 0)
+            // What a pass is done with goes to the pass behind it; past the last pair that is the pinned end.
+            var doneByFirst = k < last ? PullOn(ref first, k + 1 == last ? end : chain[k + 1], k, last, segment, floor, ref earlierPulled) : end;
+            var doneBySecond = k >= 1 && k <= last ? PullOn(ref second, doneByFirst, k - 1, last, segment, floor, ref earlierPulled) : end;
+            if (k >= 2)
             {
-                // The first pass is done with point i, so the second can pull the pair before it.
-                var behindNext = ahead;
-                pulled |= PullIn(ref behind, ref behindNext, i - 1, last, segment, floor);
-                if (i > 1)
+                var done = PullOn(ref third, doneBySecond, k - 2, last, segment, floor, ref pulled);
+                if (k > 2)
                 {
-                    chain[i - 1] = behind;
+                    chain[k - 2] = done;
                 }
-                behind = behindNext;
             }
-            ahead = aheadNext;
-        }
-        var pinnedEnd = end;
-        pulled |= PullIn(ref behind, ref pinnedEnd, last - 1, last, segment, floor);
-        if (last > 1)
-        {
-            chain[last - 1] = behind;
         }
         return pulled;
+    }
+
+    /// <summary>One pass's pull of pair i: <paramref name="point"/> is point i as the pass has it, and moves on to point i + 1; point i as the pass leaves it is returned.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector3 PullOn(ref Vector3 point, Vector3 next, int i, int last, float segment, float floor, ref bool pulled)
+    {
+        pulled |= PullIn(ref point, ref next, i, last, segment, floor);
+        var done = point;
+        point = next;
+        return done;
     }
 
     /// <summary>

@@ -8,9 +8,9 @@ public sealed class RopePassTests
     private const float Floor = 0.05f;
 
     /// <summary>
-    /// The rope's pulls run two passes at a time, the second a pair behind the first. Whatever
-    /// the chain, that must lay every point bit for bit where two passes one after the other
-    /// do, and say whether the second of them pulled, for pass after pass.
+    /// The rope's pulls run three passes at a time, each a pair behind the one before. Whatever
+    /// the chain, that must lay every point bit for bit where three passes one after the other
+    /// do, and say whether the last of them pulled, for pass after pass.
     /// </summary>
     [Theory]
     // Both ends only; one point between them; a few; a full rope. Short segments pull nearly
@@ -21,7 +21,7 @@ public sealed class RopePassTests
     [InlineData(5, 0.1f)]
     [InlineData(24, 0.15f)]
     [InlineData(24, 0.6f)]
-    public void Two_passes_at_once_pull_exactly_as_two_passes_one_after_the_other(int count, float segment)
+    public void Three_passes_at_once_pull_exactly_as_three_passes_one_after_the_other(int count, float segment)
     {
         var random = new Random(count * 31);
         var start = new Vector3(-2, 0.3f, 0);
@@ -33,11 +33,12 @@ public sealed class RopePassTests
         }
         var oneByOne = (Vector3[])together.Clone();
 
-        for (var pair = 0; pair < 6; pair++)
+        for (var triple = 0; triple < 4; triple++)
         {
             OnePass(oneByOne, start, end, segment);
-            var secondPulled = OnePass(oneByOne, start, end, segment);
-            Assert.Equal(secondPulled, RopeChain.PullTwoPasses(together, start, end, segment, Floor));
+            OnePass(oneByOne, start, end, segment);
+            var lastPulled = OnePass(oneByOne, start, end, segment);
+            Assert.Equal(lastPulled, RopeChain.PullThreePasses(together, start, end, segment, Floor));
             together[0] = start;
             together[^1] = end;
             Assert.Equal(Bits(oneByOne), Bits(together));
