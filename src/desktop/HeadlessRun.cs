@@ -3,7 +3,10 @@ using RopePatrol.Game.Composition;
 
 namespace RopePatrol.Desktop;
 
-/// <summary>The game loop with no window: fixed steps at the frame-rate target, the draw lists built and left undrawn.</summary>
+/// <summary>
+/// The game loop with no window: fixed steps at the frame-rate target. Nothing draws, so no draw
+/// list is built; building one only reads the scene, so the game plays the same without it.
+/// </summary>
 internal static class HeadlessRun
 {
     public static int Run(DesktopOptions options, GameContent content)
@@ -17,7 +20,6 @@ internal static class HeadlessRun
         {
             stats.BeginFrame();
             session.Update(step, viewport);
-            session.BuildDrawList();
             stats.EndStep();
             stats.EndFrame();
         }

@@ -1,5 +1,6 @@
 using System.Collections.ObjectModel;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace RopePatrol.Platform.Ropes;
 
@@ -12,7 +13,8 @@ namespace RopePatrol.Platform.Ropes;
 internal sealed class RopeChain
 {
     private const float Step = 1f / 120f;
-    private const int Passes = 30;
+    // Thirty passes of pulls at most, run three at a time.
+    private const int PassTriples = 10;
     // The length eases to a new rest length over about a tenth of a second, so a sudden
     // change of length does not snap the rope up and set it swinging.
     private const float LengthFollowRate = 10f;
@@ -130,18 +132,10 @@ internal sealed class RopeChain
         var segment = length / last;
         Array.Copy(points, unpulled, points.Length);
         var lyingHeight = Settings.GroundHeight + Settings.Radius + 1e-4f;
-        var chain = points.AsSpan();
-        for (var pass = 0; pass < Passes; pass++)
+        for (var triple = 0; triple < PassTriples; triple++)
         {
-            chain[0] = start;
-            chain[last] = end;
-            var pulled = false;
-            for (var i = 0; i < last; i++)
-            {
-                pulled |= PullIn(chain, i, segment, i == 0 ? 0f : 0.5f, i + 1 == last ? 0f : 0.5f, lyingHeight);
-            }
             // A pass that pulled nothing leaves the next one nothing to pull either.
-            if (!pulled)
+            if (!PullThreePasses(points, start, end, segment, lyingHeight))
             {
                 break;
             }
@@ -199,17 +193,64 @@ internal sealed class RopeChain
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
     /// <summary>
-    /// Pulls points i and i+1 back to <paramref name="segment"/> apart when they are further,
-    /// each by its share of the error. Like a real rope it does not push in the air: pushing
+    /// Three passes of pulls along the chain from the start to the end, each a pair behind the
+    /// one before it. Every pair sees its first point as the pair before it in the same pass
+    /// left it, and its second as the pass before left it, just as when the passes run one
+    /// after the other; but a pass's sums do not wait for the one before it to reach the end, so
+    /// the processor works on all three at once (a fourth pass in step only crowds it). It tells
+    /// whether the last pass pulled anything: when an earlier one pulled nothing, the passes after
+    /// it found the same points and pulled nothing either. The ends are pinned, so they are never
+    /// stored, and a point is handed on in hand rather than stored and read straight back.
+    /// </summary>
+    internal static bool PullThreePasses(Span<Vector3> chain, Vector3 start, Vector3 end, float segment, float floor)
+    {
+        var last = chain.Length - 1;
+        var pulled = false;
+        var earlierPulled = false;
+        var first = start;
+        var second = start;
+        var third = start;
+        for (var k = 0; k < last + 2; k++)
+        {
+            // What a pass is done with goes to the pass behind it; past the last pair that is the pinned end.
+            var doneByFirst = k < last ? PullOn(ref first, k + 1 == last ? end : chain[k + 1], k, last, segment, floor, ref earlierPulled) : end;
+            var doneBySecond = k >= 1 && k <= last ? PullOn(ref second, doneByFirst, k - 1, last, segment, floor, ref earlierPulled) : end;
+            if (k >= 2)
+            {
+                var done = PullOn(ref third, doneBySecond, k - 2, last, segment, floor, ref pulled);
+                if (k > 2)
+                {
+                    chain[k - 2] = done;
+                }
+            }
+        }
+        return pulled;
+    }
+
+    /// <summary>One pass's pull of pair i: <paramref name="point"/> is point i as the pass has it, and moves on to point i + 1; point i as the pass leaves it is returned.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector3 PullOn(ref Vector3 point, Vector3 next, int i, int last, float segment, float floor, ref bool pulled)
+    {
+        pulled |= PullIn(ref point, ref next, i, last, segment, floor);
+        var done = point;
+        point = next;
+        return done;
+    }
+
+    /// <summary>
+    /// Pulls points i and i + 1 of a chain whose last point is <paramref name="last"/> back to
+    /// <paramref name="segment"/> apart when they are further, each by its share of the error;
+    /// the pinned ends take no share. Like a real rope it does not push in the air: pushing
     /// squeezed points apart along the chain is what bent it into zig-zags and loops when the
     /// ends came together quickly, and gravity takes up the slack instead. Where one lies on
     /// the ground nothing else would, so there the rope is laid out to its full length.
     /// </summary>
-    private static bool PullIn(Span<Vector3> chain, int i, float segment, float shareOfFirst, float shareOfSecond, float floor)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool PullIn(ref Vector3 first, ref Vector3 second, int i, int last, float segment, float floor)
     {
+        var shareOfFirst = i == 0 ? 0f : 0.5f;
+        var shareOfSecond = i + 1 == last ? 0f : 0.5f;
         var shares = shareOfFirst + shareOfSecond;
-        ref var first = ref chain[i];
-        ref var second = ref chain[i + 1];
         var apart = second - first;
         // Most pairs hang slack in the air: they are told apart by the squared distance, without a root.
         var squared = apart.LengthSquared();
