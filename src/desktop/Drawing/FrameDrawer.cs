@@ -6,21 +6,43 @@ using static RopePatrol.Desktop.Drawing.RaylibConvert;
 
 namespace RopePatrol.Desktop.Drawing;
 
-/// <summary>Draws the game picture of one frame: the bars round it, the sky and the stage; the interface goes over it.</summary>
+/// <summary>
+/// Draws the game picture of one frame: the bars round it, the sky and the stage; the interface
+/// goes over it. The sky and the stage's still meshes come from the backdrop, the rest is drawn
+/// over it afresh.
+/// </summary>
 internal sealed class FrameDrawer : IDisposable
 {
     private static readonly Raylib_cs.Color BarColor = new(28, 36, 52, 255);
     private readonly SmoothedCanvas canvas = new();
     private readonly SceneDrawer scene = new();
+    private readonly StageBackdrop backdrop = new();
+    private readonly StillPlacements stills = new();
 
     public void Draw(DrawList list, ViewportLayout layout)
     {
-        var size = canvas.Begin(layout.Size);
-        Raylib.ClearBackground(ToRaylib(list.Lighting.SkyBottom));
-        Raylib.DrawRectangleGradientV(0, 0, (int)size.X, (int)size.Y, ToRaylib(list.Lighting.SkyTop), ToRaylib(list.Lighting.SkyBottom));
+        var (width, height) = SmoothedCanvas.PixelSize(layout.Size);
         if (list.HasCamera)
         {
-            scene.Draw(list);
+            scene.Prepare(list, stills);
+        }
+        if (backdrop.NeedsDrawing(list, width, height, stills))
+        {
+            stills.Settle();
+            backdrop.Begin(list, width, height);
+            Raylib.ClearBackground(ToRaylib(list.Lighting.SkyBottom));
+            Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(list.Lighting.SkyTop), ToRaylib(list.Lighting.SkyBottom));
+            if (list.HasCamera)
+            {
+                scene.DrawStill(list, stills);
+            }
+            StageBackdrop.End();
+        }
+        canvas.Begin(layout.Size);
+        backdrop.CopyInto(canvas.Framebuffer);
+        if (list.HasCamera)
+        {
+            scene.DrawMoving(list, stills);
         }
         canvas.End();
         Raylib.ClearBackground(BarColor);
@@ -30,6 +52,7 @@ internal sealed class FrameDrawer : IDisposable
     public void Dispose()
     {
         scene.Dispose();
+        backdrop.Dispose();
         canvas.Dispose();
     }
 }

@@ -18,11 +18,17 @@ internal sealed class SmoothedCanvas : IDisposable
     private RenderTexture2D target;
     private bool loaded;
 
-    /// <summary>Opens the canvas for drawing; gives its size in pixels.</summary>
-    public Vector2 Begin(Vector2 viewportSize)
+    /// <summary>The canvas's size in pixels for a viewport of the given size.</summary>
+    public static (int Width, int Height) PixelSize(Vector2 viewportSize) =>
+        (Math.Max(1, (int)MathF.Round(viewportSize.X)), Math.Max(1, (int)MathF.Round(viewportSize.Y)));
+
+    /// <summary>The framebuffer of the canvas, while it is open for drawing.</summary>
+    public uint Framebuffer => target.Id;
+
+    /// <summary>Opens the canvas for drawing.</summary>
+    public void Begin(Vector2 viewportSize)
     {
-        var width = Math.Max(1, (int)MathF.Round(viewportSize.X));
-        var height = Math.Max(1, (int)MathF.Round(viewportSize.Y));
+        var (width, height) = PixelSize(viewportSize);
         if (!loaded || target.Texture.Width != width || target.Texture.Height != height)
         {
             Unload();
@@ -32,7 +38,6 @@ internal sealed class SmoothedCanvas : IDisposable
             loaded = true;
         }
         Raylib.BeginTextureMode(target);
-        return new Vector2(width, height);
     }
 
     public void End()
