@@ -135,6 +135,7 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         lit.SetFrame(list.Lighting, list.CameraPosition);
+        batch.Eye = list.CameraPosition;
     }
 
     private static void EndCamera()
