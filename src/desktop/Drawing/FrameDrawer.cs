@@ -9,7 +9,7 @@ namespace RopePatrol.Desktop.Drawing;
 /// <summary>
 /// Draws the game picture of one frame: the bars round it, the sky and the stage; the interface
 /// goes over it. The sky and the stage's still meshes come from the backdrop, the rest is drawn
-/// over it afresh.
+/// over it afresh, and only the area the rest covers is smoothed afresh.
 /// </summary>
 internal sealed class FrameDrawer : IDisposable
 {
@@ -18,6 +18,7 @@ internal sealed class FrameDrawer : IDisposable
     private readonly SceneDrawer scene = new();
     private readonly StageBackdrop backdrop = new();
     private readonly StillPlacements stills = new();
+    private readonly ChangedArea changed = new();
 
     public void Draw(DrawList list, ViewportLayout layout)
     {
@@ -26,7 +27,8 @@ internal sealed class FrameDrawer : IDisposable
         {
             scene.Prepare(list, stills);
         }
-        if (backdrop.NeedsDrawing(list, width, height, stills))
+        var backdropDrawn = backdrop.NeedsDrawing(list, width, height, stills);
+        if (backdropDrawn)
         {
             stills.Settle();
             backdrop.Begin(list, width, height);
@@ -40,13 +42,19 @@ internal sealed class FrameDrawer : IDisposable
         }
         canvas.Begin(layout.Size);
         backdrop.CopyInto(canvas.Framebuffer);
+        if (backdropDrawn || !canvas.KeepsStill)
+        {
+            canvas.KeepStill();
+        }
+        changed.Begin(list.View, list.Projection, width, height);
         if (list.HasCamera)
         {
-            scene.DrawMoving(list, stills);
+            scene.DrawMoving(list, stills, changed);
         }
+        changed.End();
         canvas.End();
         Raylib.ClearBackground(BarColor);
-        canvas.DrawOnto(layout);
+        canvas.DrawOnto(layout, changed);
     }
 
     public void Dispose()

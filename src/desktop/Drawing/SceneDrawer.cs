@@ -30,13 +30,14 @@ internal sealed class SceneDrawer : IDisposable
     private readonly Platform.Rendering.Mesh tube = PrimitiveMeshes.Cylinder();
     private readonly Platform.Rendering.Mesh joint = PrimitiveMeshes.Sphere();
     private readonly List<(Platform.Rendering.Mesh Mesh, Matrix4x4 World, Platform.Mathematics.Color Color)> opaque = [];
+    private ChangedArea? changed;
     private float focalPixels;
 
     /// <summary>Draws the whole of a frame's list.</summary>
     public void Draw(DrawList list)
     {
         Prepare(list, stills: null);
-        DrawMoving(list, stills: null);
+        DrawMoving(list, stills: null, changed: null);
     }
 
     /// <summary>
@@ -93,11 +94,13 @@ internal sealed class SceneDrawer : IDisposable
 
     /// <summary>
     /// Draws the rest of the prepared frame: the opaque meshes not in the backdrop (all of them
-    /// without one), then blob shadows, see-through meshes and particles over them.
+    /// without one), then blob shadows, see-through meshes and particles over them; each of them is
+    /// counted into <paramref name="changed"/> when given.
     /// </summary>
-    public void DrawMoving(DrawList list, StillPlacements? stills)
+    public void DrawMoving(DrawList list, StillPlacements? stills, ChangedArea? changed)
     {
         BeginCamera(list);
+        this.changed = changed;
         foreach (var (mesh, world, color) in opaque)
         {
             if (stills is null || !stills.InBackdrop(mesh, world, color))
@@ -115,6 +118,7 @@ internal sealed class SceneDrawer : IDisposable
         DrawParticles(list);
         Rlgl.EnableDepthMask();
         EndCamera();
+        this.changed = null;
         batch.EndFrame();
         meshes.EndFrame();
     }
@@ -202,6 +206,7 @@ internal sealed class SceneDrawer : IDisposable
         {
             return;
         }
+        changed?.IncludeMesh(mesh, world);
         if (MeshBatch.Fits(mesh))
         {
             batch.Add(mesh, world, ToRaylib(color));
@@ -229,6 +234,7 @@ internal sealed class SceneDrawer : IDisposable
             Rlgl.Color4ub(20, 30, 60, (byte)(Math.Clamp(shadow.Opacity, 0f, 1f) * 255f));
             // Raised a hair over the ground so the two never fight over depth.
             var c = shadow.Center + new Vector3(0f, 0.012f, 0f);
+            changed?.IncludeBox(c - new Vector3(shadow.Radius, 0f, shadow.Radius), c + new Vector3(shadow.Radius, 0f, shadow.Radius));
             Quad(c, new Vector3(shadow.Radius, 0f, 0f), new Vector3(0f, 0f, shadow.Radius));
         }
         Rlgl.End();
@@ -272,6 +278,7 @@ internal sealed class SceneDrawer : IDisposable
             var c = ToRaylib(particle.Color);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             var half = particle.Size * 0.5f;
+            changed?.IncludeBox(particle.Position - new Vector3(half * 1.5f), particle.Position + new Vector3(half * 1.5f));
             Quad(particle.Position, right * half, up * half);
         }
         Rlgl.End();
