@@ -55,7 +55,9 @@ internal sealed class SmoothedCanvas : IDisposable
         Raylib.EndTextureMode();
         Raylib.BeginTextureMode(smoothedStill);
         var whole = new Rectangle(0, 0, target.Texture.Width, target.Texture.Height);
-        Smoothed(() => Lay(target.Texture, whole, Vector2.Zero));
+        BeginSmoothing();
+        Lay(target.Texture, whole, Vector2.Zero);
+        smoothing.End();
         Raylib.EndTextureMode();
         Raylib.BeginTextureMode(target);
         KeepsStill = true;
@@ -81,18 +83,21 @@ internal sealed class SmoothedCanvas : IDisposable
         Raylib.BeginBlendMode(BlendMode.Custom);
         if (!KeepsStill || changed.Everything)
         {
-            Smoothed(() => Lay(target.Texture, whole, layout.Origin));
+            BeginSmoothing();
+            Lay(target.Texture, whole, layout.Origin);
+            smoothing.End();
         }
         else
         {
             Lay(smoothedStill.Texture, whole, layout.Origin);
-            Smoothed(() =>
+            BeginSmoothing();
+            var runs = changed.Runs;
+            for (var i = 0; i < runs.Count; i++)
             {
-                foreach (var (x, y, width, height) in changed.Runs)
-                {
-                    Lay(target.Texture, new Rectangle(x, y, width, height), layout.Origin);
-                }
-            });
+                var (x, y, width, height) = runs[i];
+                Lay(target.Texture, new Rectangle(x, y, width, height), layout.Origin);
+            }
+            smoothing.End();
         }
         Raylib.EndBlendMode();
     }
@@ -114,12 +119,7 @@ internal sealed class SmoothedCanvas : IDisposable
         Raylib.DrawTexturePro(picture, source, destination, Vector2.Zero, 0f, Color.White);
     }
 
-    private void Smoothed(Action draw)
-    {
-        smoothing.Begin(target.Texture.Width, target.Texture.Height);
-        draw();
-        smoothing.End();
-    }
+    private void BeginSmoothing() => smoothing.Begin(target.Texture.Width, target.Texture.Height);
 
     private void Unload()
     {
