@@ -53,8 +53,31 @@ internal sealed class FrameDrawer : IDisposable
         }
         changed.End();
         canvas.End();
-        Raylib.ClearBackground(BarColor);
+        // The canvas replaces every pixel of the viewport, so only the bars round it are painted.
+        DrawBars(layout);
         canvas.DrawOnto(layout, changed);
+    }
+
+    private static void DrawBars(ViewportLayout layout)
+    {
+        var windowWidth = Raylib.GetScreenWidth();
+        var windowHeight = Raylib.GetScreenHeight();
+        var left = (int)layout.Origin.X;
+        var top = (int)layout.Origin.Y;
+        var right = left + (int)layout.Size.X;
+        var bottom = top + (int)layout.Size.Y;
+        Bar(0, 0, windowWidth, top);
+        Bar(0, bottom, windowWidth, windowHeight - bottom);
+        Bar(0, top, left, bottom - top);
+        Bar(right, top, windowWidth - right, bottom - top);
+    }
+
+    private static void Bar(int x, int y, int width, int height)
+    {
+        if (width > 0 && height > 0)
+        {
+            Raylib.DrawRectangle(x, y, width, height, BarColor);
+        }
     }
 
     public void Dispose()
