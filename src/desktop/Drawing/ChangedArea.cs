@@ -10,7 +10,7 @@ namespace RopePatrol.Desktop.Drawing;
 internal sealed class ChangedArea
 {
     /// <summary>Tile side in pixels: a few dozen runs for a stage's characters.</summary>
-    public const int TileSize = 32;
+    public const int TileSize = 16;
 
     /// <summary>The filter reads up to a few pixels along an edge and one round each pixel: ten is more than it reaches.</summary>
     public const int FilterReach = 10;
