@@ -27,13 +27,13 @@ internal sealed class FrameDrawer : IDisposable
         {
             scene.Prepare(list, stills);
         }
-        var backdropDrawn = backdrop.NeedsDrawing(list, width, height, stills);
+        var viewHeld = backdrop.ViewHeld(list, width, height);
+        var backdropDrawn = viewHeld && backdrop.NeedsDrawing(list, width, height, stills);
         if (backdropDrawn)
         {
             stills.Settle();
             backdrop.Begin(list, width, height);
-            Raylib.ClearBackground(ToRaylib(list.Lighting.SkyBottom));
-            Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(list.Lighting.SkyTop), ToRaylib(list.Lighting.SkyBottom));
+            DrawSky(list, width, height);
             if (list.HasCamera)
             {
                 scene.DrawStill(list, stills);
@@ -41,21 +41,37 @@ internal sealed class FrameDrawer : IDisposable
             StageBackdrop.End();
         }
         canvas.Begin(layout.Size);
-        backdrop.CopyInto(canvas.Framebuffer);
-        if (backdropDrawn || !canvas.KeepsStill)
-        {
-            canvas.KeepStill();
-        }
         changed.Begin(list.View, list.Projection, width, height);
+        if (viewHeld)
+        {
+            backdrop.CopyInto(canvas.Framebuffer);
+            if (backdropDrawn || !canvas.KeepsStill)
+            {
+                canvas.KeepStill();
+            }
+        }
+        else
+        {
+            // The camera or the light is on the move (a shake): no pixel stays where a backdrop
+            // would have it, so the frame is drawn whole, as it was before there was one.
+            DrawSky(list, width, height);
+            changed.IncludeEverything();
+        }
         if (list.HasCamera)
         {
-            scene.DrawMoving(list, stills, changed);
+            scene.DrawMoving(list, viewHeld ? stills : null, changed);
         }
         changed.End();
         canvas.End();
         // The canvas replaces every pixel of the viewport, so only the bars round it are painted.
         DrawBars(layout);
         canvas.DrawOnto(layout, changed);
+    }
+
+    private static void DrawSky(DrawList list, int width, int height)
+    {
+        Raylib.ClearBackground(ToRaylib(list.Lighting.SkyBottom));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(list.Lighting.SkyTop), ToRaylib(list.Lighting.SkyBottom));
     }
 
     private static void DrawBars(ViewportLayout layout)

@@ -22,6 +22,19 @@ internal sealed partial class StageBackdrop : IDisposable
     private RenderTexture2D target;
     private bool loaded;
     private (bool HasCamera, Matrix4x4 View, Matrix4x4 Projection, LightingState Lighting) drawnFor;
+    private (bool HasCamera, Matrix4x4 View, Matrix4x4 Projection, LightingState Lighting, int Width, int Height) lastView;
+
+    /// <summary>
+    /// Whether the camera, the light and the picture's size are as they were the frame before: a
+    /// backdrop drawn while they move would be drawn again the next frame, for nothing.
+    /// </summary>
+    public bool ViewHeld(DrawList list, int width, int height)
+    {
+        var view = (list.HasCamera, list.View, list.Projection, list.Lighting, width, height);
+        var held = view == lastView;
+        lastView = view;
+        return held;
+    }
 
     /// <summary>Whether the backdrop must be drawn again before this frame's picture is made.</summary>
     public bool NeedsDrawing(DrawList list, int width, int height, StillPlacements stills) =>
