@@ -7,6 +7,8 @@ namespace RopePatrol.Desktop.Drawing;
 /// Fast approximate anti-aliasing: where the brightness of a pixel's corners says an edge runs
 /// through it, the picture is read a little way along the edge on both sides and blended, which
 /// turns the steps of an aliased edge into a smooth ramp. Flat areas are left as they are.
+/// The corners are worked out from the nine pixels round each one read unfiltered: a software
+/// renderer spends far longer on a filtered read than on four plain ones.
 /// </summary>
 internal sealed class EdgeSmoothingShader : IDisposable
 {
@@ -26,18 +28,27 @@ internal sealed class EdgeSmoothingShader : IDisposable
         const float flatShare = 1.0 / 8.0;
         const vec3 lumaWeights = vec3(0.299, 0.587, 0.114);
 
+        float lumaAt(ivec2 at, ivec2 most)
+        {
+            return dot(texelFetch(texture0, clamp(at, ivec2(0), most), 0).rgb, lumaWeights);
+        }
+
         void main()
         {
-            vec3 northWest = texture(texture0, fragTexCoord + vec2(-0.5, -0.5) * texelSize).rgb;
-            vec3 northEast = texture(texture0, fragTexCoord + vec2(0.5, -0.5) * texelSize).rgb;
-            vec3 southWest = texture(texture0, fragTexCoord + vec2(-0.5, 0.5) * texelSize).rgb;
-            vec3 southEast = texture(texture0, fragTexCoord + vec2(0.5, 0.5) * texelSize).rgb;
-            vec3 middle = texture(texture0, fragTexCoord).rgb;
-            float lumaNW = dot(northWest, lumaWeights);
-            float lumaNE = dot(northEast, lumaWeights);
-            float lumaSW = dot(southWest, lumaWeights);
-            float lumaSE = dot(southEast, lumaWeights);
+            // The brightness at a pixel's four corners, each the mean of the four pixels that meet
+            // there: the nine pixels round it, read as they are, give all four.
+            ivec2 most = textureSize(texture0, 0) - 1;
+            ivec2 at = ivec2(fragTexCoord / texelSize);
+            vec3 middle = texelFetch(texture0, at, 0).rgb;
             float lumaM = dot(middle, lumaWeights);
+            float n = lumaAt(at + ivec2(0, -1), most);
+            float s = lumaAt(at + ivec2(0, 1), most);
+            float w = lumaAt(at + ivec2(-1, 0), most);
+            float e = lumaAt(at + ivec2(1, 0), most);
+            float lumaNW = 0.25 * (lumaAt(at + ivec2(-1, -1), most) + n + w + lumaM);
+            float lumaNE = 0.25 * (lumaAt(at + ivec2(1, -1), most) + n + e + lumaM);
+            float lumaSW = 0.25 * (lumaAt(at + ivec2(-1, 1), most) + s + w + lumaM);
+            float lumaSE = 0.25 * (lumaAt(at + ivec2(1, 1), most) + s + e + lumaM);
             float lumaLeast = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
             float lumaMost = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
 

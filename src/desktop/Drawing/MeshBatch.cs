@@ -9,7 +9,7 @@ namespace RopePatrol.Desktop.Drawing;
 /// and a character is a dozen parts, so the parts' vertices are moved into world space here, on
 /// the CPU, coloured, and poured into a few shared GPU buffers that are drawn at once. Each flush
 /// fills fresh buffers, so the renderer never has to wait for a buffer it is still drawing from.
-/// Triangles of mirrored parts are turned round, so that every mesh's back faces can be culled.
+/// Triangles of mirrored parts are turned round, and those facing away from the camera are left out.
 /// </summary>
 internal sealed unsafe class MeshBatch : IDisposable
 {
@@ -24,6 +24,9 @@ internal sealed unsafe class MeshBatch : IDisposable
     private int firstUnflushed;
     private int vertexCount;
     private int indexCount;
+
+    /// <summary>Where the camera stands: the triangles added while it stands there are the ones facing it.</summary>
+    public Vector3 Eye { get; set; }
 
     /// <summary>Whether a mesh fits into one buffer; a larger one has to be drawn on its own.</summary>
     public static bool Fits(Mesh mesh) => mesh.VertexCount <= VertexCapacity && mesh.TriangleIndexCount <= IndexCapacity;
@@ -47,25 +50,36 @@ internal sealed unsafe class MeshBatch : IDisposable
         var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
         var v = (Vector3*)buffer.Vertices + vertexCount;
         var n = (Vector3*)buffer.Normals + vertexCount;
-        var c = (Raylib_cs.Color*)buffer.Colors + vertexCount;
+        var colors = (Raylib_cs.Color*)buffer.Colors + vertexCount;
         for (var i = 0; i < positions.Length; i++)
         {
             v[i] = Vector3.Transform(positions[i], world);
             n[i] = Vector3.TransformNormal(normals[i], normalMatrix);
-            c[i] = color;
+            colors[i] = color;
         }
         var indices = buffer.Indices + indexCount;
         var first = (ushort)vertexCount;
         // A mirroring matrix turns the winding round; swapping two corners turns it back.
         var mirrored = world.GetDeterminant() < 0f;
+        var kept = 0;
         for (var i = 0; i < triangles.Length; i += 3)
         {
-            indices[i] = (ushort)(first + triangles[i]);
-            indices[i + 1] = (ushort)(first + triangles[mirrored ? i + 2 : i + 1]);
-            indices[i + 2] = (ushort)(first + triangles[mirrored ? i + 1 : i + 2]);
+            var a = triangles[i];
+            var b = triangles[mirrored ? i + 2 : i + 1];
+            var c = triangles[mirrored ? i + 1 : i + 2];
+            // A triangle turned away from the eye is left out here, where the corners are in world
+            // space already, rather than passed through the software renderer only to be culled.
+            if (Vector3.Dot(Vector3.Cross(v[b] - v[a], v[c] - v[a]), Eye - v[a]) <= 0f)
+            {
+                continue;
+            }
+            indices[kept] = (ushort)(first + a);
+            indices[kept + 1] = (ushort)(first + b);
+            indices[kept + 2] = (ushort)(first + c);
+            kept += 3;
         }
         vertexCount += positions.Length;
-        indexCount += triangles.Length;
+        indexCount += kept;
     }
 
     /// <summary>Draws everything added since the last flush, in the order it was added.</summary>

@@ -6,9 +6,10 @@ using static RopePatrol.Desktop.Drawing.RaylibConvert;
 namespace RopePatrol.Desktop.Drawing;
 
 /// <summary>
-/// Draws a frame's 3D draw list through the list's own camera matrices: opaque meshes, blob
-/// shadows, polylines as lit tubes, see-through meshes, then particles as camera-facing quads.
-/// Meshes go through one batch, a few draw calls for the whole stage.
+/// Draws a frame's 3D draw list through the list's own camera matrices: opaque meshes and
+/// polylines as lit tubes, blob shadows, see-through meshes, then particles as camera-facing
+/// quads. Meshes go through one batch, a few draw calls for the whole stage. The opaque meshes
+/// that stand still can be drawn apart, once, into a backdrop that the moving rest is drawn over.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
@@ -28,9 +29,101 @@ internal sealed class SceneDrawer : IDisposable
     private readonly SoftDot particleDot = new(0.35f);
     private readonly Platform.Rendering.Mesh tube = PrimitiveMeshes.Cylinder();
     private readonly Platform.Rendering.Mesh joint = PrimitiveMeshes.Sphere();
+    private readonly List<(Platform.Rendering.Mesh Mesh, Matrix4x4 World, Platform.Mathematics.Color Color)> opaque = [];
+    private ChangedArea? changed;
     private float focalPixels;
 
+    /// <summary>Draws the whole of a frame's list.</summary>
     public void Draw(DrawList list)
+    {
+        Prepare(list, stills: null);
+        DrawMoving(list, stills: null, changed: null);
+    }
+
+    /// <summary>
+    /// Works out the frame's opaque meshes, at the detail they are drawn at, the ropes' joints and
+    /// tubes among them; each is counted by <paramref name="stills"/> when given.
+    /// </summary>
+    public void Prepare(DrawList list, StillPlacements? stills)
+    {
+        // A world unit at a depth of one spans this many pixels.
+        focalPixels = list.Projection.M22 * list.ViewportHeight * 0.5f;
+        opaque.Clear();
+        foreach (ref readonly var draw in list.Opaque.Items)
+        {
+            AddOpaque(DetailFor(draw), draw.World, draw.Color);
+        }
+        var points = list.LinePoints.Items;
+        foreach (ref readonly var line in list.Lines.Items)
+        {
+            var radius = line.Width;
+            for (var i = 0; i < line.PointCount; i++)
+            {
+                var a = points[line.FirstPoint + i];
+                AddOpaque(joint, Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(a), line.Color);
+                if (i + 1 < line.PointCount)
+                {
+                    AddOpaque(tube, SegmentMatrix(a, points[line.FirstPoint + i + 1], radius), line.Color);
+                }
+            }
+        }
+        if (stills is not null)
+        {
+            stills.BeginFrame();
+            foreach (var (mesh, world, color) in opaque)
+            {
+                stills.Note(mesh, world, color);
+            }
+        }
+    }
+
+    /// <summary>Draws the prepared opaque meshes that stand in the backdrop, and nothing else.</summary>
+    public void DrawStill(DrawList list, StillPlacements stills)
+    {
+        BeginCamera(list);
+        foreach (var (mesh, world, color) in opaque)
+        {
+            if (stills.InBackdrop(mesh, world, color))
+            {
+                DrawMesh(mesh, world, color);
+            }
+        }
+        Flush();
+        EndCamera();
+    }
+
+    /// <summary>
+    /// Draws the rest of the prepared frame: the opaque meshes not in the backdrop (all of them
+    /// without one), then blob shadows, see-through meshes and particles over them; each of them is
+    /// counted into <paramref name="changed"/> when given.
+    /// </summary>
+    public void DrawMoving(DrawList list, StillPlacements? stills, ChangedArea? changed)
+    {
+        BeginCamera(list);
+        this.changed = changed;
+        foreach (var (mesh, world, color) in opaque)
+        {
+            if (stills is null || !stills.InBackdrop(mesh, world, color))
+            {
+                DrawMesh(mesh, world, color);
+            }
+        }
+        Flush();
+        DrawShadows(list);
+        Rlgl.DisableDepthMask();
+        // See-through meshes keep to their front faces above all: a flat one lying on the ground
+        // would otherwise blend its bottom face, level with the ground, in a flickering pattern.
+        DrawMeshes(list.Transparent.Items);
+        Flush();
+        DrawParticles(list);
+        Rlgl.EnableDepthMask();
+        EndCamera();
+        this.changed = null;
+        batch.EndFrame();
+        meshes.EndFrame();
+    }
+
+    private void BeginCamera(DrawList list)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -45,30 +138,26 @@ internal sealed class SceneDrawer : IDisposable
         // to drop are the "front" ones.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-
         lit.SetFrame(list.Lighting, list.CameraPosition);
-        // A world unit at a depth of one spans this many pixels.
-        focalPixels = list.Projection.M22 * list.ViewportHeight * 0.5f;
-        DrawMeshes(list.Opaque.Items);
-        DrawLines(list);
-        Flush();
-        DrawShadows(list);
-        Rlgl.DisableDepthMask();
-        // See-through meshes keep to their front faces above all: a flat one lying on the ground
-        // would otherwise blend its bottom face, level with the ground, in a flickering pattern.
-        DrawMeshes(list.Transparent.Items);
-        Flush();
-        DrawParticles(list);
-        Rlgl.EnableDepthMask();
+        batch.Eye = list.CameraPosition;
+    }
 
+    private static void EndCamera()
+    {
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        batch.EndFrame();
-        meshes.EndFrame();
+    }
+
+    private void AddOpaque(Platform.Rendering.Mesh mesh, in Matrix4x4 world, Platform.Mathematics.Color color)
+    {
+        if (mesh.TriangleIndexCount > 0)
+        {
+            opaque.Add((mesh, world, color));
+        }
     }
 
     public void Dispose()
@@ -117,6 +206,7 @@ internal sealed class SceneDrawer : IDisposable
         {
             return;
         }
+        changed?.IncludeMesh(mesh, world);
         if (MeshBatch.Fits(mesh))
         {
             batch.Add(mesh, world, ToRaylib(color));
@@ -144,30 +234,13 @@ internal sealed class SceneDrawer : IDisposable
             Rlgl.Color4ub(20, 30, 60, (byte)(Math.Clamp(shadow.Opacity, 0f, 1f) * 255f));
             // Raised a hair over the ground so the two never fight over depth.
             var c = shadow.Center + new Vector3(0f, 0.012f, 0f);
+            changed?.IncludeBox(c - new Vector3(shadow.Radius, 0f, shadow.Radius), c + new Vector3(shadow.Radius, 0f, shadow.Radius));
             Quad(c, new Vector3(shadow.Radius, 0f, 0f), new Vector3(0f, 0f, shadow.Radius));
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-    }
-
-    private void DrawLines(DrawList list)
-    {
-        var points = list.LinePoints.Items;
-        foreach (ref readonly var line in list.Lines.Items)
-        {
-            var radius = line.Width;
-            for (var i = 0; i < line.PointCount; i++)
-            {
-                var a = points[line.FirstPoint + i];
-                DrawMesh(joint, Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(a), line.Color);
-                if (i + 1 < line.PointCount)
-                {
-                    DrawMesh(tube, SegmentMatrix(a, points[line.FirstPoint + i + 1], radius), line.Color);
-                }
-            }
-        }
     }
 
     /// <summary>The unit tube (height 2 along y, diameter 1) stretched from a to b at the given thickness.</summary>
@@ -205,6 +278,7 @@ internal sealed class SceneDrawer : IDisposable
             var c = ToRaylib(particle.Color);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             var half = particle.Size * 0.5f;
+            changed?.IncludeBox(particle.Position - new Vector3(half * 1.5f), particle.Position + new Vector3(half * 1.5f));
             Quad(particle.Position, right * half, up * half);
         }
         Rlgl.End();

@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace RopePatrol.Desktop.Drawing;
+
+/// <summary>
+/// Where on the picture this frame's moving things may have changed a pixel from the backdrop's,
+/// widened by the edge filter's reach, kept as a grid of tiles and handed out as runs of tiles
+/// along each row. Everywhere else the smoothed picture is the smoothed backdrop's.
+/// </summary>
+internal sealed class ChangedArea
+{
+    /// <summary>Tile side in pixels: a few dozen runs for a stage's characters.</summary>
+    public const int TileSize = 16;
+
+    /// <summary>The filter reads up to a few pixels along an edge and one round each pixel: ten is more than it reaches.</summary>
+    public const int FilterReach = 10;
+
+    private readonly List<(int X, int Y, int Width, int Height)> runs = [];
+    private bool[] tiles = [];
+    private int columns;
+    private int rows;
+    private int width;
+    private int height;
+    private Matrix4x4 worldToClip;
+
+    /// <summary>The runs of changed tiles, in picture pixels from the top left, clipped to the picture.</summary>
+    public IReadOnlyList<(int X, int Y, int Width, int Height)> Runs => runs;
+
+    /// <summary>Whether everything may have changed: then the whole picture is smoothed afresh.</summary>
+    public bool Everything { get; private set; }
+
+    /// <summary>Starts a frame: nothing has changed yet.</summary>
+    public void Begin(in Matrix4x4 view, in Matrix4x4 projection, int pictureWidth, int pictureHeight)
+    {
+        worldToClip = view * projection;
+        width = pictureWidth;
+        height = pictureHeight;
+        columns = (width + TileSize - 1) / TileSize;
+        rows = (height + TileSize - 1) / TileSize;
+        if (tiles.Length < columns * rows)
+        {
+            tiles = new bool[columns * rows];
+        }
+        Array.Clear(tiles, 0, columns * rows);
+        runs.Clear();
+        Everything = false;
+    }
+
+    /// <summary>The whole picture is to be smoothed afresh.</summary>
+    public void IncludeEverything() => Everything = true;
+
+    /// <summary>A mesh drawn at <paramref name="world"/> may have changed the pixels it covers.</summary>
+    public void IncludeMesh(Platform.Rendering.Mesh mesh, in Matrix4x4 world)
+    {
+        var vertices = mesh.VertexData;
+        if (vertices.Length == 0)
+        {
+            return;
+        }
+        var least = vertices[0];
+        var most = vertices[0];
+        foreach (var vertex in vertices)
+        {
+            least = Vector3.Min(least, vertex);
+            most = Vector3.Max(most, vertex);
+        }
+        IncludeBox(least, most, world);
+    }
+
+    /// <summary>A box lying in world space may have changed the pixels it covers.</summary>
+    public void IncludeBox(Vector3 least, Vector3 most) => IncludeBox(least, most, Matrix4x4.Identity);
+
+    /// <summary>Ends the frame: the changed tiles become runs.</summary>
+    public void End()
+    {
+        if (Everything)
+        {
+            return;
+        }
+        for (var row = 0; row < rows; row++)
+        {
+            var column = 0;
+            while (column < columns)
+            {
+                if (!tiles[(row * columns) + column])
+                {
+                    column++;
+                    continue;
+                }
+                var first = column;
+                while (column < columns && tiles[(row * columns) + column])
+                {
+                    column++;
+                }
+                var x = first * TileSize;
+                var y = row * TileSize;
+                runs.Add((x, y, Math.Min(column * TileSize, width) - x, Math.Min(y + TileSize, height) - y));
+            }
+        }
+    }
+
+    /// <summary>The tile a pixel coordinate falls in, kept to the grid (clamped before the cast, so a far corner cannot wrap round).</summary>
+    private static int Tile(float pixel, int count) => (int)MathF.Floor(Math.Clamp(pixel / TileSize, 0f, count - 1));
+
+    private void IncludeBox(Vector3 least, Vector3 most, in Matrix4x4 world)
+    {
+        if (Everything)
+        {
+            return;
+        }
+        var (left, top, right, bottom) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) == 0 ? least.X : most.X, (corner & 2) == 0 ? least.Y : most.Y, (corner & 4) == 0 ? least.Z : most.Z);
+            var clip = Vector4.Transform(new Vector4(Vector3.Transform(local, world), 1f), worldToClip);
+            if (clip.W < 1e-4f)
+            {
+                // A corner at or behind the eye: the box may cover any part of the picture.
+                Everything = true;
+                return;
+            }
+            var x = ((clip.X / clip.W * 0.5f) + 0.5f) * width;
+            var y = (0.5f - (clip.Y / clip.W * 0.5f)) * height;
+            (left, top, right, bottom) = (MathF.Min(left, x), MathF.Min(top, y), MathF.Max(right, x), MathF.Max(bottom, y));
+        }
+        if (right + FilterReach < 0f || bottom + FilterReach < 0f || left - FilterReach >= width || top - FilterReach >= height)
+        {
+            return;
+        }
+        var firstColumn = Tile(left - FilterReach, columns);
+        var lastColumn = Tile(right + FilterReach, columns);
+        var firstRow = Tile(top - FilterReach, rows);
+        var lastRow = Tile(bottom + FilterReach, rows);
+        for (var row = firstRow; row <= lastRow; row++)
+        {
+            for (var column = firstColumn; column <= lastColumn; column++)
+            {
+                tiles[(row * columns) + column] = true;
+            }
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RopePatrol.Platform.Rendering;
+
+namespace RopePatrol.Desktop.Drawing;
+
+/// <summary>
+/// The sky and the stage's still meshes, drawn once, colour and depth, and copied under each
+/// frame's moving things. The camera stands still during play, so the ground, walls and posts
+/// make the same pixels frame after frame; a software renderer would shade them all again each
+/// time, where a copy of the finished pixels costs it a fraction. The backdrop is drawn again
+/// when the picture's size, the camera or the light changes, or when the still meshes do.
+/// </summary>
+internal sealed partial class StageBackdrop : IDisposable
+{
+    private const int GlReadFramebuffer = 0x8CA8;
+    private const int GlDrawFramebuffer = 0x8CA9;
+    private const int GlFramebuffer = 0x8D40;
+    private const int GlColorBufferBit = 0x4000;
+    private const int GlDepthBufferBit = 0x0100;
+    private RenderTexture2D target;
+    private bool loaded;
+    private (bool HasCamera, Matrix4x4 View, Matrix4x4 Projection, LightingState Lighting) drawnFor;
+    private (bool HasCamera, Matrix4x4 View, Matrix4x4 Projection, LightingState Lighting, int Width, int Height) lastView;
+
+    /// <summary>
+    /// Whether the camera, the light and the picture's size are as they were the frame before: a
+    /// backdrop drawn while they move would be drawn again the next frame, for nothing.
+    /// </summary>
+    public bool ViewHeld(DrawList list, int width, int height)
+    {
+        var view = (list.HasCamera, list.View, list.Projection, list.Lighting, width, height);
+        var held = view == lastView;
+        lastView = view;
+        return held;
+    }
+
+    /// <summary>Whether the backdrop must be drawn again before this frame's picture is made.</summary>
+    public bool NeedsDrawing(DrawList list, int width, int height, StillPlacements stills) =>
+        !loaded
+        || target.Texture.Width != width
+        || target.Texture.Height != height
+        || drawnFor != (list.HasCamera, list.View, list.Projection, list.Lighting)
+        || !stills.BackdropHolds;
+
+    /// <summary>Opens the backdrop for drawing afresh, at the picture's size, for this frame's camera and light.</summary>
+    public void Begin(DrawList list, int width, int height)
+    {
+        if (!loaded || target.Texture.Width != width || target.Texture.Height != height)
+        {
+            Unload();
+            target = Raylib.LoadRenderTexture(width, height);
+            loaded = true;
+        }
+        drawnFor = (list.HasCamera, list.View, list.Projection, list.Lighting);
+        Raylib.BeginTextureMode(target);
+    }
+
+    public static void End() => Raylib.EndTextureMode();
+
+    /// <summary>Copies the backdrop, colour and depth, over the whole of the framebuffer being drawn into.</summary>
+    public void CopyInto(uint framebuffer)
+    {
+        var width = target.Texture.Width;
+        var height = target.Texture.Height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, target.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, framebuffer);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, GlColorBufferBit | GlDepthBufferBit);
+        Rlgl.BindFramebuffer(GlFramebuffer, framebuffer);
+    }
+
+    public void Dispose() => Unload();
+
+    // The binding of this one call takes no arguments; raylib's own takes the two rectangles and what to copy.
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int sourceX, int sourceY, int sourceWidth, int sourceHeight, int targetX, int targetY, int targetWidth, int targetHeight, int buffers);
+
+    private void Unload()
+    {
+        if (loaded)
+        {
+            Raylib.UnloadRenderTexture(target);
+            loaded = false;
+        }
+    }
+}
