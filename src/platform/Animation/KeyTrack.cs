@@ -69,7 +69,10 @@ public abstract class KeyTrack<T> where T : struct
         return from >= last ? values[last] : Between(from, from + 1, times[from], times[from + 1], time, easing);
     }
 
-    protected abstract T Blend(T start, T finish, float amount);
+    protected T ValueAt(int key) => values[key];
+
+    /// <summary>The value <paramref name="amount"/> of the way from one key to the next (the last key's next is the first).</summary>
+    protected abstract T Blend(int fromKey, int toKey, float amount);
 
     private T Between(int fromKey, int toKey, float fromTime, float toTime, float time, ClipEasing easing)
     {
@@ -79,6 +82,6 @@ public abstract class KeyTrack<T> where T : struct
         {
             amount = amount * amount * (3 - 2 * amount);
         }
-        return Blend(values[fromKey], values[toKey], amount);
+        return Blend(fromKey, toKey, amount);
     }
 }
