@@ -64,8 +64,13 @@ public abstract class KeyTrack<T> where T : struct
                 return Between(last, 0, times[last], times[0] + length, time, easing);
             }
         }
-        var i = Array.BinarySearch(times, time);
-        var from = i >= 0 ? i : ~i - 1;
+        // The key at or before the time, counted up from the first: a clip's tracks hold a handful
+        // of keys, where a plain walk beats a generic binary search.
+        var from = 0;
+        while (from < last && times[from + 1] <= time)
+        {
+            from++;
+        }
         return from >= last ? values[last] : Between(from, from + 1, times[from], times[from + 1], time, easing);
     }
 
