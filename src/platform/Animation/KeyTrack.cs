@@ -64,12 +64,20 @@ public abstract class KeyTrack<T> where T : struct
                 return Between(last, 0, times[last], times[0] + length, time, easing);
             }
         }
-        var i = Array.BinarySearch(times, time);
-        var from = i >= 0 ? i : ~i - 1;
+        // The key at or before the time, counted up from the first: a clip's tracks hold a handful
+        // of keys, where a plain walk beats a generic binary search.
+        var from = 0;
+        while (from < last && times[from + 1] <= time)
+        {
+            from++;
+        }
         return from >= last ? values[last] : Between(from, from + 1, times[from], times[from + 1], time, easing);
     }
 
-    protected abstract T Blend(T start, T finish, float amount);
+    protected T ValueAt(int key) => values[key];
+
+    /// <summary>The value <paramref name="amount"/> of the way from one key to the next (the last key's next is the first).</summary>
+    protected abstract T Blend(int fromKey, int toKey, float amount);
 
     private T Between(int fromKey, int toKey, float fromTime, float toTime, float time, ClipEasing easing)
     {
@@ -79,6 +87,6 @@ public abstract class KeyTrack<T> where T : struct
         {
             amount = amount * amount * (3 - 2 * amount);
         }
-        return Blend(values[fromKey], values[toKey], amount);
+        return Blend(fromKey, toKey, amount);
     }
 }

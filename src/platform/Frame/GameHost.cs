@@ -40,7 +40,8 @@ public sealed class GameHost : IDisposable
 {
     private readonly ComponentScheduler components = new();
     private readonly List<(SceneObject Target, double At)> delayedDestroys = [];
-    private readonly Dictionary<Type, HostSystem> systemsByType = [];
+    // Each system at the place of its kind (see SystemKind); the places of kinds not made here stay empty.
+    private HostSystem?[] systemsByKind = [];
     private readonly List<HostSystem> systems = [];
     private HostSystem[] systemsInOrder = [];
 
@@ -92,12 +93,17 @@ public sealed class GameHost : IDisposable
     /// <summary>The host's system of type T, made on first use.</summary>
     public T System<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicConstructors)] T>() where T : HostSystem
     {
-        if (systemsByType.TryGetValue(typeof(T), out var existing))
+        var kind = SystemKind<T>.Index;
+        if (kind < systemsByKind.Length && systemsByKind[kind] is { } existing)
         {
             return (T)existing;
         }
         var created = (T)Activator.CreateInstance(typeof(T), this)!;
-        systemsByType[typeof(T)] = created;
+        if (kind >= systemsByKind.Length)
+        {
+            Array.Resize(ref systemsByKind, Math.Max(kind + 1, systemsByKind.Length * 2));
+        }
+        systemsByKind[kind] = created;
         // A plain loop: a lambda capturing `created` would cost an allocation on every look-up, not only the first.
         var at = 0;
         while (at < systems.Count && systems[at].Order <= created.Order)
@@ -109,18 +115,14 @@ public sealed class GameHost : IDisposable
         return created;
     }
 
-    public bool HasSystem<T>() where T : HostSystem => systemsByType.ContainsKey(typeof(T));
+    public bool HasSystem<T>() where T : HostSystem => TryGetSystem<T>(out _);
 
     /// <summary>The host's system of type T if it has been made; drawing code asks this way, since looking must not change the game.</summary>
     public bool TryGetSystem<T>([NotNullWhen(true)] out T? system) where T : HostSystem
     {
-        if (systemsByType.TryGetValue(typeof(T), out var existing))
-        {
-            system = (T)existing;
-            return true;
-        }
-        system = null;
-        return false;
+        var kind = SystemKind<T>.Index;
+        system = kind < systemsByKind.Length ? (T?)systemsByKind[kind] : null;
+        return system is not null;
     }
 
     /// <summary>

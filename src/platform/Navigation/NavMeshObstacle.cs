@@ -17,7 +17,26 @@ public sealed class NavMeshObstacle : Component
     [field: CloneField]
     public Vector3 Size { get; set; } = Vector3.One;
 
-    public BoxShape WorldBox => BoxShape.Of(Transform, Center, Size);
+    // The box as last worked out, and what it was worked out from: a path query checks every
+    // obstacle's box, and most stand still. A world version of 0 is none yet.
+    private BoxShape worldBox;
+    private int boxWorldVersion;
+    private Vector3 boxCenter;
+    private Vector3 boxSize;
+
+    public BoxShape WorldBox
+    {
+        get
+        {
+            var worldVersion = Transform.WorldVersion;
+            if (worldVersion != boxWorldVersion || Center != boxCenter || Size != boxSize)
+            {
+                worldBox = BoxShape.Of(Transform, Center, Size);
+                (boxWorldVersion, boxCenter, boxSize) = (worldVersion, Center, Size);
+            }
+            return worldBox;
+        }
+    }
 
     protected override void OnEnable() => Host.System<NavigationSystem>().Add(this);
 

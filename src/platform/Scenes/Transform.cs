@@ -189,6 +189,19 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// Goes up each time the world matrix is remade, and is never 0: while it reads the same,
+    /// <see cref="LocalToWorldMatrix"/> is the very matrix it was, so what was worked out from it holds.
+    /// </summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            _ = ref World;
+            return worldStamp;
+        }
+    }
+
     /// <summary>The world rotation, remade only when this transform or one above it has turned since it was last asked for.</summary>
     private ref readonly Quaternion WorldRotation
     {

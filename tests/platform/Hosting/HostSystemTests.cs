@@ -42,4 +42,25 @@ public sealed class HostSystemTests
             Assert.Same(host.System<Early>(), host.System<Early>());
         }
     }
+
+    private sealed class Maker(GameHost host) : HostSystem(host)
+    {
+        // Made inside another system's making, as a system that leans on another is.
+        public Early Leaned { get; } = host.System<Early>();
+    }
+
+    [Fact]
+    public void Each_host_keeps_its_own_systems_and_knows_which_it_has_not_made()
+    {
+        using var first = new GameHost();
+        using var second = new GameHost();
+        var maker = first.System<Maker>();
+
+        Assert.Same(maker.Leaned, first.System<Early>());
+        Assert.True(first.HasSystem<Early>());
+        Assert.False(second.HasSystem<Maker>() || second.HasSystem<Early>() || second.TryGetSystem<Late>(out _));
+        Assert.NotSame(first.System<Early>(), second.System<Early>());
+        Assert.Same(second.System<Early>(), second.System<Early>());
+        Assert.False(second.HasSystem<Maker>());
+    }
 }

@@ -10,7 +10,7 @@ public sealed class PathQueryTests
     private static readonly Vector3 South = new(0, 0, -5);
     private static readonly Vector3 North = new(0, 0, 5);
 
-    public enum Clearing { MovedAway, ComponentDisabled, ObjectDeactivated, ScaledToZero, Destroyed }
+    public enum Clearing { MovedAway, CarrierMovedAway, ComponentDisabled, ObjectDeactivated, ScaledToZero, SizedToZero, Destroyed }
 
     [Fact]
     public void A_wall_with_a_gap_gives_a_complete_path_through_the_gap()
@@ -29,9 +29,11 @@ public sealed class PathQueryTests
 
     [Theory]
     [InlineData(Clearing.MovedAway)]
+    [InlineData(Clearing.CarrierMovedAway)]
     [InlineData(Clearing.ComponentDisabled)]
     [InlineData(Clearing.ObjectDeactivated)]
     [InlineData(Clearing.ScaledToZero)]
+    [InlineData(Clearing.SizedToZero)]
     [InlineData(Clearing.Destroyed)]
     public void A_line_across_the_gap_makes_the_path_partial_until_it_is_cleared(Clearing how)
     {
@@ -39,6 +41,9 @@ public sealed class PathQueryTests
         stage.AddWallWithGap(-1, 1);
         stage.Surface.BuildNavMesh();
         var line = stage.AddLine(new Vector3(-1.5f, 0, 0), new Vector3(1.5f, 0, 0));
+        // The line rides on an object of its own, which moves it without the line's own place changing.
+        var carrier = stage.Host.Scenes.ActiveScene.CreateObject("carrier");
+        line.Transform.SetParent(carrier.Transform);
 
         var blocked = stage.PathBetween(South, North);
 
@@ -52,6 +57,9 @@ public sealed class PathQueryTests
             case Clearing.MovedAway:
                 NavStage.PlaceLine(line, new Vector3(4, 0, 6), new Vector3(7, 0, 6));
                 break;
+            case Clearing.CarrierMovedAway:
+                carrier.Transform.Position = new Vector3(5, 0, 6);
+                break;
             case Clearing.ComponentDisabled:
                 line.Enabled = false;
                 break;
@@ -60,6 +68,9 @@ public sealed class PathQueryTests
                 break;
             case Clearing.ScaledToZero:
                 line.Transform.LocalScale = Vector3.Zero;
+                break;
+            case Clearing.SizedToZero:
+                line.Size = line.Size with { Z = 0 };
                 break;
             case Clearing.Destroyed:
                 stage.Host.Destroy(line.SceneObject);
