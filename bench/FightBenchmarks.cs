@@ -43,8 +43,11 @@ public class FightFrameBenchmarks
 /// <summary>
 /// A whole level played headless at the fixed step, from the first drag to the win screen:
 /// the GameSecondsPerWallSecond column says how many seconds of play one second of computing buys.
+/// A play is long, and the runtime goes on recompiling the hot paths for some ten plays, so the
+/// warm-up is fixed at fifteen rather than left to stop as soon as two plays agree.
 /// </summary>
 [Config(typeof(Columns))]
+[WarmupCount(15)]
 public class LevelPlayBenchmarks
 {
     private PlayedLevel? level;
