@@ -18,9 +18,11 @@ internal sealed class SceneDrawer : IDisposable
 
     /// <summary>
     /// A coarser copy is drawn while its facets' deepest points stray less than this from the true
-    /// surface on screen; its outline, along the facets' edges, strays less still.
+    /// surface on screen; its outline, along the facets' edges, strays less still, and the edge
+    /// filter smooths what is left of its corners. A part under some eighteen pixels across takes
+    /// the coarsest copy: a character's limbs and body at a phone's size still read round drawn so.
     /// </summary>
-    private const float MostDeviationPixels = 0.75f;
+    private const float MostDeviationPixels = 1f;
 
     private readonly LitShader lit = new();
     private readonly MeshBatch batch = new();
