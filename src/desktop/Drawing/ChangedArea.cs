@@ -49,22 +49,13 @@ internal sealed class ChangedArea
     /// <summary>The whole picture is to be smoothed afresh.</summary>
     public void IncludeEverything() => Everything = true;
 
-    /// <summary>A mesh drawn at <paramref name="world"/> may have changed the pixels it covers.</summary>
+    /// <summary>A mesh drawn at <paramref name="world"/> may have changed the pixels its box covers.</summary>
     public void IncludeMesh(Platform.Rendering.Mesh mesh, in Matrix4x4 world)
     {
-        var vertices = mesh.VertexData;
-        if (vertices.Length == 0)
+        if (mesh.VertexCount > 0)
         {
-            return;
+            IncludeBox(mesh.Bounds.Min, mesh.Bounds.Max, world);
         }
-        var least = vertices[0];
-        var most = vertices[0];
-        foreach (var vertex in vertices)
-        {
-            least = Vector3.Min(least, vertex);
-            most = Vector3.Max(most, vertex);
-        }
-        IncludeBox(least, most, world);
     }
 
     /// <summary>A box lying in world space may have changed the pixels it covers.</summary>
