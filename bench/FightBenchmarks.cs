@@ -1,5 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Environments;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.NativeAot;
 using RopePatrol.Bench.Fight;
 
 namespace RopePatrol.Bench;
@@ -43,10 +46,12 @@ public class FightFrameBenchmarks
 /// <summary>
 /// A whole level played headless at the fixed step, from the first drag to the win screen:
 /// the GameSecondsPerWallSecond column says how many seconds of play one second of computing buys.
-/// A play is long, and the runtime goes on recompiling the hot paths for some ten plays, so the
-/// warm-up is fixed at fifteen rather than left to stop as soon as two plays agree.
+/// It runs twice: on the runtime, as the tests and `dotnet run` do, and compiled ahead of time the
+/// way the game is published for players. On the runtime a play is long, and the runtime goes on
+/// recompiling the hot paths for some ten plays, so the warm-up is fixed at fifteen rather than
+/// left to stop as soon as two plays agree.
 /// </summary>
-[Config(typeof(Columns))]
+[Config(typeof(RuntimeAndPublished))]
 [WarmupCount(15)]
 public class LevelPlayBenchmarks
 {
@@ -77,8 +82,21 @@ public class LevelPlayBenchmarks
 
     internal static string GameSecondsFile(int levelIndex) => Path.Combine(Path.GetTempPath(), $"rope-patrol-level-{levelIndex}-game-seconds.txt");
 
-    private sealed class Columns : ManualConfig
+    private sealed class RuntimeAndPublished : ManualConfig
     {
-        public Columns() => AddColumn(new GameSecondsPerWallSecondColumn());
+        public RuntimeAndPublished()
+        {
+            AddColumn(new GameSecondsPerWallSecondColumn());
+            AddJob(Job.Default.WithId("Runtime"));
+            // Built as the desktop project publishes the game: code tuned for speed, and no
+            // instruction sets beyond what every x64 machine has.
+            var published = NativeAotToolchain.CreateBuilder()
+                .UseNuGet()
+                .IlcOptimizationPreference("Speed")
+                .IlcInstructionSet("")
+                .TargetFrameworkMoniker("net10.0")
+                .ToToolchain();
+            AddJob(Job.Default.WithRuntime(NativeAotRuntime.Net10_0).WithToolchain(published).WithId("Published"));
+        }
     }
 }
