@@ -14,13 +14,13 @@ internal sealed unsafe class ClipSounds : IDisposable
         {
             return sound;
         }
-        fixed (float* samples = clip.Samples.Span)
+        fixed (short* samples = clip.Samples.Span)
         {
             var wave = new Wave
             {
                 SampleCount = (uint)clip.SampleCount,
                 SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
+                SampleSize = 16,
                 Channels = 1,
                 Data = samples,
             };

@@ -3,7 +3,7 @@ using RopePatrol.Platform.Audio;
 
 namespace RopePatrol.Desktop.Audio;
 
-/// <summary>Writes every clip the game makes to a folder as 16-bit WAV files, one per clip, named after it, to be listened to.</summary>
+/// <summary>Writes every clip the game makes to a folder as 16-bit WAV files, the samples as the game holds them, one per clip, named after it, to be listened to.</summary>
 internal static class SoundExport
 {
     public static int Run(string folder)
@@ -16,7 +16,7 @@ internal static class SoundExport
             foreach (var clip in bank.All)
             {
                 using var file = File.Create(Path.Combine(full, clip.Name + ".wav"));
-                WaveFile.Write(file, clip.Samples.Span, clip.SampleRate, WaveEncoding.Pcm16);
+                WaveFile.Write(file, clip.Samples.Span, clip.SampleRate);
             }
             Console.WriteLine($"Wrote {SoundBank.ClipNames.Count} sounds to {full}");
             return 0;

@@ -13,7 +13,7 @@ internal sealed unsafe class StreamPlayer : ISourcePlayer
     /// <summary>Frames in each of the stream's two buffers: about a tenth of a second, enough to ride out a slow frame.</summary>
     public const int BufferFrames = 4096;
 
-    private readonly float[] piece = new float[BufferFrames];
+    private readonly short[] piece = new short[BufferFrames];
     private AudioStream stream;
     private int streamRate;
     private AudioClip? clip;
@@ -30,7 +30,7 @@ internal sealed unsafe class StreamPlayer : ISourcePlayer
         if (wanted.SampleRate != streamRate)
         {
             Release();
-            stream = Raylib.LoadAudioStream((uint)wanted.SampleRate, 32, 1);
+            stream = Raylib.LoadAudioStream((uint)wanted.SampleRate, 16, 1);
             streamRate = wanted.SampleRate;
         }
         if (source.IsPlaying && (source.Starts != starts || wanted != clip))
@@ -93,9 +93,9 @@ internal sealed unsafe class StreamPlayer : ISourcePlayer
                     }
                     cursor = 0;
                 }
-                piece[i] = ended ? 0f : samples[cursor++];
+                piece[i] = ended ? (short)0 : samples[cursor++];
             }
-            fixed (float* data = piece)
+            fixed (short* data = piece)
             {
                 Raylib.UpdateAudioStream(stream, data, piece.Length);
             }

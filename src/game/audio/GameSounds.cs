@@ -35,7 +35,7 @@ public static class GameSounds
 
     /// <summary>Every clip as a moment of silence, made at once: for tools that build stages to study them and play no sound.</summary>
     public static SoundBank Silence() =>
-        new(Recipes.ToDictionary(r => r.Name, r => new AudioClip(r.Name, new float[1], Synth.Rate, streamed: SoundBank.IsMusic(r.Name))));
+        new(Recipes.ToDictionary(r => r.Name, r => new AudioClip(r.Name, new short[1], Synth.Rate, streamed: SoundBank.IsMusic(r.Name))));
 
     /// <summary>Makes every clip afresh; the clips are made side by side, each alone with its own noise, so the result is the same every time.</summary>
     public static SoundBank Synthesize()
@@ -44,7 +44,7 @@ public static class GameSounds
         Parallel.For(0, Recipes.Length, i =>
         {
             var (name, make) = Recipes[i];
-            clips[i] = new AudioClip(name, make(), Synth.Rate, streamed: SoundBank.IsMusic(name));
+            clips[i] = AudioClip.FromLevels(name, make(), Synth.Rate, streamed: SoundBank.IsMusic(name));
         });
         return new SoundBank(clips.ToDictionary(c => c.Name));
     }

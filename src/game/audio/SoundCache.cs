@@ -4,16 +4,17 @@ using RopePatrol.Platform.Diagnostics;
 namespace RopePatrol.Game.Audio;
 
 /// <summary>
-/// The made clips kept in the data folder, so that only the first start of a build pays for
-/// the synthesiser. The cache is stamped with the build that made it: a new build makes its
-/// clips afresh. A cache that is missing, damaged or from another build is made again; one
-/// that cannot be written costs the next start its time, nothing else.
+/// The made clips kept in the data folder, as the game holds them (16-bit), so that only the
+/// first start of a build pays for the synthesiser. The cache is stamped with the build that
+/// made it and its file layout: a new build makes its clips afresh. A cache that is missing,
+/// damaged or from another build is made again; one that cannot be written costs the next
+/// start its time, nothing else.
 /// </summary>
 public static class SoundCache
 {
     public const string FolderName = "sounds";
     private const string StampFileName = "made-by";
-    private const string FormatVersion = "1";
+    private const string FormatVersion = "2";
 
     /// <summary>Who made the clips: the game's build and this file layout.</summary>
     public static string Stamp { get; } = $"{FormatVersion} {typeof(SoundCache).Assembly.ManifestModule.ModuleVersionId}";
@@ -77,7 +78,7 @@ public static class SoundCache
             foreach (var clip in bank.All)
             {
                 using var file = File.Create(ClipPath(scratch, clip.Name));
-                WaveFile.Write(file, clip.Samples.Span, clip.SampleRate, WaveEncoding.FloatingPoint);
+                WaveFile.Write(file, clip.Samples.Span, clip.SampleRate);
             }
             File.WriteAllText(Path.Combine(scratch, StampFileName), Stamp);
             if (Directory.Exists(folder))

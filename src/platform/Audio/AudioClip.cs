@@ -1,13 +1,14 @@
 namespace RopePatrol.Platform.Audio;
 
 /// <summary>
-/// A sound held whole in memory: mono samples in -1..1 at a sample rate. A streamed clip is
-/// fed to the device a piece at a time while it plays (music); any other clip is handed to
-/// the device once and played from there (effects).
+/// A sound held whole in memory: mono 16-bit samples (<see cref="Pcm16"/>) at a sample rate,
+/// half what the levels they were made from would take. A streamed clip is fed to the device a
+/// piece at a time while it plays (music); any other clip is handed to the device once and
+/// played from there (effects). The device turns the samples into its own format as it mixes.
 /// </summary>
 public sealed class AudioClip
 {
-    public AudioClip(string name, float[] samples, int sampleRate, bool streamed = false)
+    public AudioClip(string name, short[] samples, int sampleRate, bool streamed = false)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         ArgumentNullException.ThrowIfNull(samples);
@@ -22,10 +23,23 @@ public sealed class AudioClip
         Streamed = streamed;
     }
 
+    /// <summary>A clip of the levels a synthesiser made, each within -1..1, rounded to 16-bit samples; a level that is no finite number is the maker's fault, refused.</summary>
+    public static AudioClip FromLevels(string name, ReadOnlySpan<float> levels, int sampleRate, bool streamed = false)
+    {
+        foreach (var level in levels)
+        {
+            if (!float.IsFinite(level))
+            {
+                throw new ArgumentException($"The clip '{name}' has a level that is no finite number.", nameof(levels));
+            }
+        }
+        return new(name, Pcm16.FromLevels(levels), sampleRate, streamed);
+    }
+
     public string Name { get; }
 
     /// <summary>The samples; nothing changes them once the clip is made.</summary>
-    public ReadOnlyMemory<float> Samples { get; }
+    public ReadOnlyMemory<short> Samples { get; }
 
     public int SampleRate { get; }
     public bool Streamed { get; }

@@ -37,7 +37,7 @@ internal sealed class AudioRig : IDisposable
     public AudioSource Fight => Manager.fightBGMSource;
 
     /// <summary>Five seconds of silence at a low rate: long enough to outlast any test, small enough to make by the dozen.</summary>
-    public static AudioClip Clip(string name) => new(name, new float[5000], 1000);
+    public static AudioClip Clip(string name) => new(name, new short[5000], 1000);
 
     /// <summary>Frames until the idle music is silent; fails past <paramref name="limit"/> frames.</summary>
     public int FramesUntilIdleSilent(int limit = 600)

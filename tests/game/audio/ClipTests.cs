@@ -32,13 +32,12 @@ public sealed class ClipTests
     public void Each_clip_has_its_length_and_loudness_peaks_below_full_scale_and_carries_no_offset(string name, float shortest, float longest, float quietest, float loudest)
     {
         var clip = Bank.All.Single(c => c.Name == name);
-        var samples = clip.Samples.Span;
+        var samples = Levels(clip);
 
         Assert.InRange(clip.Length, shortest, longest);
         Assert.InRange(Decibels(Rms(samples)), quietest, loudest);
         Assert.InRange(Peak(samples), 0.5f, 0.9f);
         Assert.InRange(Mean(samples), -1e-3, 1e-3);
-        Assert.DoesNotContain(samples.ToArray(), s => !float.IsFinite(s));
     }
 
     [Fact]
@@ -46,7 +45,7 @@ public sealed class ClipTests
     {
         foreach (var clip in Bank.All.Where(c => !c.Streamed))
         {
-            var samples = clip.Samples.Span;
+            var samples = Levels(clip);
             Assert.True(Math.Abs(samples[0]) < 1e-3 && Math.Abs(samples[^1]) < 1e-3, $"{clip.Name} starts at {samples[0]} and ends at {samples[^1]}");
         }
     }
@@ -57,7 +56,7 @@ public sealed class ClipTests
     public void The_music_loops_are_whole_bars_and_their_ends_meet_like_any_two_neighbouring_samples(string name, float beatsPerMinute)
     {
         var clip = Bank.All.Single(c => c.Name == name);
-        var samples = clip.Samples.Span;
+        var samples = Levels(clip);
         var bar = 4 * 60f / beatsPerMinute;
 
         Assert.True(clip.Streamed);
@@ -93,6 +92,17 @@ public sealed class ClipTests
         {
             Assert.True(first.Samples.Span.SequenceEqual(second.Samples.Span), $"{first.Name} came out different");
         }
+    }
+
+    private static float[] Levels(AudioClip clip)
+    {
+        var samples = clip.Samples.Span;
+        var levels = new float[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            levels[i] = Pcm16.ToLevel(samples[i]);
+        }
+        return levels;
     }
 
     private static double Rms(ReadOnlySpan<float> samples)

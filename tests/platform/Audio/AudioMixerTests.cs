@@ -14,7 +14,7 @@ public sealed class AudioMixerTests : IDisposable
     private AudioSource Source(float seconds = 1f, bool loop = false)
     {
         var source = host.Scenes.ActiveScene.CreateObject("Channel").AddComponent<AudioSource>();
-        source.Clip = new AudioClip("tone", new float[(int)(seconds * 100)], sampleRate: 100);
+        source.Clip = new AudioClip("tone", new short[(int)(seconds * 100)], sampleRate: 100);
         source.Loop = loop;
         return source;
     }
