@@ -32,10 +32,14 @@ if (options.ExportSoundsDirectory is { } exportFolder)
 {
     return SoundExport.Run(exportFolder);
 }
+var opensWindow = !options.Headless && options.MonkeyEvents is null && !options.CheckLevels && !options.LevelReport && !options.CheckModel && options.Solve is null;
+if (opensWindow)
+{
+    ComposeTable.LeaveOut();
+}
 // A broken data file or a level that does not exist stops the game, with the file, field and fault.
 // The files are read beside the rest of the start: a window opens meanwhile, and shows only once they did.
 var contentLoad = Task.Run(() => (GameStartup.LoadContent(options.Level ?? options.Solve, out var loadError), loadError));
-var opensWindow = !options.Headless && options.MonkeyEvents is null && !options.CheckLevels && !options.LevelReport && !options.CheckModel && options.Solve is null;
 if (opensWindow)
 {
     try
