@@ -40,18 +40,26 @@ internal sealed class FrameDrawer : IDisposable
             }
             StageBackdrop.End();
         }
-        canvas.Begin(layout.Size);
+        canvas.Fit(layout.Size);
         changed.Begin(list.View, list.Projection, width, height);
         if (viewHeld)
         {
-            backdrop.CopyInto(canvas.Framebuffer);
             if (backdropDrawn || !canvas.KeepsStill)
             {
-                canvas.KeepStill();
+                canvas.KeepStill(backdrop.Picture);
             }
+            // The window's part goes first: the renderer paints the bars and lays the kept backdrop
+            // while the moving things are being worked out. The backdrop is copied under them before:
+            // a copy into the canvas waits for whatever the renderer has queued while it is open.
+            backdrop.CopyInto(canvas.Framebuffer);
+            DrawBars(layout);
+            canvas.LayStill(layout);
+            canvas.Begin();
         }
         else
         {
+            DrawBars(layout);
+            canvas.Begin();
             // The camera or the light is on the move (a shake): no pixel stays where a backdrop
             // would have it, so the frame is drawn whole, as it was before there was one.
             DrawSky(list, width, height);
@@ -63,8 +71,6 @@ internal sealed class FrameDrawer : IDisposable
         }
         changed.End();
         canvas.End();
-        // The canvas replaces every pixel of the viewport, so only the bars round it are painted.
-        DrawBars(layout);
         canvas.DrawOnto(layout, changed);
     }
 
@@ -74,6 +80,7 @@ internal sealed class FrameDrawer : IDisposable
         Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(list.Lighting.SkyTop), ToRaylib(list.Lighting.SkyBottom));
     }
 
+    /// <summary>The canvas replaces every pixel of the viewport, so only the bars round it are painted.</summary>
     private static void DrawBars(ViewportLayout layout)
     {
         var windowWidth = Raylib.GetScreenWidth();

@@ -16,7 +16,6 @@ internal sealed partial class StageBackdrop : IDisposable
 {
     private const int GlReadFramebuffer = 0x8CA8;
     private const int GlDrawFramebuffer = 0x8CA9;
-    private const int GlFramebuffer = 0x8D40;
     private const int GlColorBufferBit = 0x4000;
     private const int GlDepthBufferBit = 0x0100;
     private RenderTexture2D target;
@@ -51,6 +50,8 @@ internal sealed partial class StageBackdrop : IDisposable
         {
             Unload();
             target = Raylib.LoadRenderTexture(width, height);
+            // The edge filter smooths the kept picture straight from here, reading it as it reads the canvas.
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             loaded = true;
         }
         drawnFor = (list.HasCamera, list.View, list.Projection, list.Lighting);
@@ -59,7 +60,10 @@ internal sealed partial class StageBackdrop : IDisposable
 
     public static void End() => Raylib.EndTextureMode();
 
-    /// <summary>Copies the backdrop, colour and depth, over the whole of the framebuffer being drawn into.</summary>
+    /// <summary>The backdrop's colour, upside down as everything drawn into a texture is.</summary>
+    public Texture2D Picture => target.Texture;
+
+    /// <summary>Copies the backdrop, colour and depth, over the whole of a framebuffer; the window's is bound after.</summary>
     public void CopyInto(uint framebuffer)
     {
         var width = target.Texture.Width;
@@ -68,7 +72,7 @@ internal sealed partial class StageBackdrop : IDisposable
         Rlgl.BindFramebuffer(GlReadFramebuffer, target.Id);
         Rlgl.BindFramebuffer(GlDrawFramebuffer, framebuffer);
         BlitFramebuffer(0, 0, width, height, 0, 0, width, height, GlColorBufferBit | GlDepthBufferBit);
-        Rlgl.BindFramebuffer(GlFramebuffer, framebuffer);
+        Rlgl.DisableFramebuffer();
     }
 
     public void Dispose() => Unload();
