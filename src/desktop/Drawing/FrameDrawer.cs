@@ -44,14 +44,29 @@ internal sealed class FrameDrawer : IDisposable
         changed.Begin(list.View, list.Projection, width, height);
         if (viewHeld)
         {
-            if (backdropDrawn || !canvas.KeepsStill)
+            // The canvas holds the backdrop, but where the moving things of the frame before were,
+            // unless it or the backdrop is new: then all of it is copied.
+            var canvasFresh = backdropDrawn || !canvas.KeepsStill;
+            if (canvasFresh)
             {
                 canvas.KeepStill(backdrop.Picture);
             }
-            // The window's part goes first: the renderer paints the bars and lays the kept backdrop
-            // while the moving things are being worked out. The backdrop is copied under them before:
-            // a copy into the canvas waits for whatever the renderer has queued while it is open.
-            backdrop.CopyInto(canvas.Framebuffer);
+            if (list.HasCamera)
+            {
+                scene.IncludeMoving(list, stills, changed);
+            }
+            changed.End();
+            // The backdrop is copied under the moving things first: a copy into the canvas waits for
+            // whatever the renderer has queued while the canvas is open. Then the window's part: the
+            // renderer paints the bars and lays the kept backdrop while the moving things are worked out.
+            if (canvasFresh || changed.RestoresWhole)
+            {
+                backdrop.CopyInto(canvas.Framebuffer);
+            }
+            else
+            {
+                backdrop.CopyInto(canvas.Framebuffer, changed.RestoreRuns);
+            }
             DrawBars(layout);
             canvas.LayStill(layout);
             canvas.Begin();
@@ -64,12 +79,12 @@ internal sealed class FrameDrawer : IDisposable
             // would have it, so the frame is drawn whole, as it was before there was one.
             DrawSky(list, width, height);
             changed.IncludeEverything();
+            changed.End();
         }
         if (list.HasCamera)
         {
-            scene.DrawMoving(list, viewHeld ? stills : null, changed);
+            scene.DrawMoving(list, viewHeld ? stills : null);
         }
-        changed.End();
         canvas.End();
         canvas.DrawOnto(layout, changed);
     }

@@ -66,20 +66,44 @@ internal sealed partial class StageBackdrop : IDisposable
     /// <summary>Copies the backdrop, colour and depth, over the whole of a framebuffer; the window's is bound after.</summary>
     public void CopyInto(uint framebuffer)
     {
-        var width = target.Texture.Width;
-        var height = target.Texture.Height;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(GlReadFramebuffer, target.Id);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, framebuffer);
-        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, GlColorBufferBit | GlDepthBufferBit);
+        BeginCopy(framebuffer);
+        Copy(0, 0, target.Texture.Width, target.Texture.Height);
+        Rlgl.DisableFramebuffer();
+    }
+
+    /// <summary>
+    /// Copies the backdrop, colour and depth, over the given parts of a framebuffer, in picture pixels
+    /// from the top left; the window's framebuffer is bound after.
+    /// </summary>
+    public void CopyInto(uint framebuffer, IReadOnlyList<(int X, int Y, int Width, int Height)> parts)
+    {
+        BeginCopy(framebuffer);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var (x, y, width, height) = parts[i];
+            // The picture lies upside down in the framebuffer, as everything drawn into a texture does.
+            Copy(x, target.Texture.Height - y - height, width, height);
+        }
         Rlgl.DisableFramebuffer();
     }
 
     public void Dispose() => Unload();
 
-    // The binding of this one call takes no arguments; raylib's own takes the two rectangles and what to copy.
+    // The binding of this one call takes no arguments; raylib's own takes the two rectangles and what to copy,
+    // each rectangle as its near and far corners, as OpenGL's does, though it names them a width and a height.
     [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
     private static partial void BlitFramebuffer(int sourceX, int sourceY, int sourceWidth, int sourceHeight, int targetX, int targetY, int targetWidth, int targetHeight, int buffers);
+
+    private void BeginCopy(uint framebuffer)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, target.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, framebuffer);
+    }
+
+    /// <summary>One rectangle, in the framebuffers' own rows from the bottom; the call takes its far corner, not its size.</summary>
+    private static void Copy(int x, int y, int width, int height) =>
+        BlitFramebuffer(x, y, x + width, y + height, x, y, x + width, y + height, GlColorBufferBit | GlDepthBufferBit);
 
     private void Unload()
     {
