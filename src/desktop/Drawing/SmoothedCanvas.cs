@@ -60,14 +60,19 @@ internal sealed class SmoothedCanvas : IDisposable
     }
 
     /// <summary>
-    /// Lays the kept smoothed backdrop over the viewport, replacing what was there. It goes before
-    /// the canvas is drawn: the renderer lays it while the moving things are still being worked out.
+    /// Lays the kept smoothed backdrop over the viewport, replacing what was there, as a copy: a
+    /// software renderer copies it for about half of what a textured quad over the viewport costs.
+    /// It goes before the canvas is drawn: the renderer lays it while the moving things are worked out.
     /// </summary>
     public void LayStill(ViewportLayout layout)
     {
-        BeginCopying();
-        Lay(smoothedStill.Texture, new Rectangle(0, 0, smoothedStill.Texture.Width, smoothedStill.Texture.Height), layout.Origin);
-        Raylib.EndBlendMode();
+        var width = smoothedStill.Texture.Width;
+        var height = smoothedStill.Texture.Height;
+        // The window's rows count from the bottom too, so the picture lies in it as in its own framebuffer.
+        var bottom = Raylib.GetScreenHeight() - (int)layout.Origin.Y - height;
+        FramebufferCopy.Begin(smoothedStill.Id, FramebufferCopy.Window);
+        FramebufferCopy.Rectangle(0, 0, (int)layout.Origin.X, bottom, width, height, FramebufferCopy.Colour);
+        FramebufferCopy.End();
     }
 
     /// <summary>Opens the canvas for drawing.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using RopePatrol.Platform.Rendering;
 
@@ -12,12 +11,8 @@ namespace RopePatrol.Desktop.Drawing;
 /// time, where a copy of the finished pixels costs it a fraction. The backdrop is drawn again
 /// when the picture's size, the camera or the light changes, or when the still meshes do.
 /// </summary>
-internal sealed partial class StageBackdrop : IDisposable
+internal sealed class StageBackdrop : IDisposable
 {
-    private const int GlReadFramebuffer = 0x8CA8;
-    private const int GlDrawFramebuffer = 0x8CA9;
-    private const int GlColorBufferBit = 0x4000;
-    private const int GlDepthBufferBit = 0x0100;
     private RenderTexture2D target;
     private bool loaded;
     private (bool HasCamera, Matrix4x4 View, Matrix4x4 Projection, LightingState Lighting) drawnFor;
@@ -66,9 +61,9 @@ internal sealed partial class StageBackdrop : IDisposable
     /// <summary>Copies the backdrop, colour and depth, over the whole of a framebuffer; the window's is bound after.</summary>
     public void CopyInto(uint framebuffer)
     {
-        BeginCopy(framebuffer);
-        Copy(0, 0, target.Texture.Width, target.Texture.Height);
-        Rlgl.DisableFramebuffer();
+        FramebufferCopy.Begin(target.Id, framebuffer);
+        FramebufferCopy.Rectangle(0, 0, target.Texture.Width, target.Texture.Height, FramebufferCopy.Colour | FramebufferCopy.Depth);
+        FramebufferCopy.End();
     }
 
     /// <summary>
@@ -77,33 +72,17 @@ internal sealed partial class StageBackdrop : IDisposable
     /// </summary>
     public void CopyInto(uint framebuffer, IReadOnlyList<(int X, int Y, int Width, int Height)> parts)
     {
-        BeginCopy(framebuffer);
+        FramebufferCopy.Begin(target.Id, framebuffer);
         for (var i = 0; i < parts.Count; i++)
         {
             var (x, y, width, height) = parts[i];
             // The picture lies upside down in the framebuffer, as everything drawn into a texture does.
-            Copy(x, target.Texture.Height - y - height, width, height);
+            FramebufferCopy.Rectangle(x, target.Texture.Height - y - height, width, height, FramebufferCopy.Colour | FramebufferCopy.Depth);
         }
-        Rlgl.DisableFramebuffer();
+        FramebufferCopy.End();
     }
 
     public void Dispose() => Unload();
-
-    // The binding of this one call takes no arguments; raylib's own takes the two rectangles and what to copy,
-    // each rectangle as its near and far corners, as OpenGL's does, though it names them a width and a height.
-    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    private static partial void BlitFramebuffer(int sourceX, int sourceY, int sourceWidth, int sourceHeight, int targetX, int targetY, int targetWidth, int targetHeight, int buffers);
-
-    private void BeginCopy(uint framebuffer)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(GlReadFramebuffer, target.Id);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, framebuffer);
-    }
-
-    /// <summary>One rectangle, in the framebuffers' own rows from the bottom; the call takes its far corner, not its size.</summary>
-    private static void Copy(int x, int y, int width, int height) =>
-        BlitFramebuffer(x, y, x + width, y + height, x, y, x + width, y + height, GlColorBufferBit | GlDepthBufferBit);
 
     private void Unload()
     {
