@@ -20,8 +20,16 @@ internal sealed class WindowLoop : IDisposable
     private readonly FrameDrawer drawer;
     private readonly WidgetDrawer widgets;
     private readonly GamepadRumble rumble = new();
+    /// <summary>
+    /// Frames between two readings of where the window is: each asks the display server and waits
+    /// for its answer. A window moved and then minimised within this is remembered where it was before.
+    /// </summary>
+    private const int FramesBetweenPlacements = 30;
+
     private readonly bool pausesInBackground;
     private bool focusedOnce;
+    private WindowPlacement lastWindowed;
+    private int framesSincePlacement;
 
     /// <param name="drawer">The stage's drawer, made while the session was still starting; the loop disposes it.</param>
     /// <param name="pausesInBackground">False for a tool's run (a picture, a frame count): it goes on whatever window has the focus.</param>
@@ -32,7 +40,7 @@ internal sealed class WindowLoop : IDisposable
         this.audio = audio;
         this.pausesInBackground = pausesInBackground;
         widgets = new WidgetDrawer(font);
-        LastWindowed = WindowPlacement.Current();
+        lastWindowed = WindowPlacement.Current();
         session.ShowIn(ViewportLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Size);
     }
 
@@ -43,7 +51,14 @@ internal sealed class WindowLoop : IDisposable
     public FrameStats Stats { get; } = new();
 
     /// <summary>The window's place and size the last time it was an ordinary window (not fullscreen, not minimised).</summary>
-    public WindowPlacement LastWindowed { get; private set; }
+    public WindowPlacement LastWindowed
+    {
+        get
+        {
+            NotePlacement();
+            return lastWindowed;
+        }
+    }
 
     /// <summary>The window's close button was pressed, or the game's quit button.</summary>
     public bool Closing => Raylib.WindowShouldClose() || (session.Host.TryGetSystem<AppLifetime>(out var app) && app.QuitRequested);
@@ -57,6 +72,7 @@ internal sealed class WindowLoop : IDisposable
         Stats.BeginFrame();
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
+            NotePlacement();
             Raylib.ToggleBorderlessWindowed();
         }
         var layout = ViewportLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -80,9 +96,9 @@ internal sealed class WindowLoop : IDisposable
             Frames++;
         }
         Draw(layout, saveTo: null);
-        if (!Raylib.IsWindowMinimized() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        if (++framesSincePlacement >= FramesBetweenPlacements)
         {
-            LastWindowed = WindowPlacement.Current();
+            NotePlacement();
         }
         Stats.EndFrame();
     }
@@ -117,6 +133,16 @@ internal sealed class WindowLoop : IDisposable
         }
         Raylib.EndDrawing();
         return saved;
+    }
+
+    /// <summary>Reads where the window is, when it is an ordinary window.</summary>
+    private void NotePlacement()
+    {
+        framesSincePlacement = 0;
+        if (!Raylib.IsWindowMinimized() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            lastWindowed = WindowPlacement.Current();
+        }
     }
 
     /// <summary>Escape and the mouse's back button are the back key: an ad that is up takes it first.</summary>

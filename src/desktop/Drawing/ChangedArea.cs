@@ -5,7 +5,9 @@ namespace RopePatrol.Desktop.Drawing;
 /// <summary>
 /// Where on the picture this frame's moving things may have changed a pixel from the backdrop's,
 /// widened by the edge filter's reach, kept as a grid of tiles and handed out as runs of tiles
-/// along each row. Everywhere else the smoothed picture is the smoothed backdrop's.
+/// along each row. Everywhere else the smoothed picture is the smoothed backdrop's. The tiles of
+/// the frame before are kept too: the canvas holds the backdrop everywhere but there, so only
+/// those and this frame's need the backdrop copied back under this frame's moving things.
 /// </summary>
 internal sealed class ChangedArea
 {
@@ -16,7 +18,10 @@ internal sealed class ChangedArea
     public const int FilterReach = 10;
 
     private readonly List<(int X, int Y, int Width, int Height)> runs = [];
+    private readonly List<(int X, int Y, int Width, int Height)> restoreRuns = [];
     private bool[] tiles = [];
+    private bool[] lastTiles = [];
+    private bool lastKnown;
     private int columns;
     private int rows;
     private int width;
@@ -26,23 +31,40 @@ internal sealed class ChangedArea
     /// <summary>The runs of changed tiles, in picture pixels from the top left, clipped to the picture.</summary>
     public IReadOnlyList<(int X, int Y, int Width, int Height)> Runs => runs;
 
+    /// <summary>
+    /// The runs of tiles changed this frame or the frame before, in picture pixels from the top
+    /// left: where the canvas may differ from the backdrop before this frame's moving things are drawn.
+    /// </summary>
+    public IReadOnlyList<(int X, int Y, int Width, int Height)> RestoreRuns => restoreRuns;
+
     /// <summary>Whether everything may have changed: then the whole picture is smoothed afresh.</summary>
     public bool Everything { get; private set; }
+
+    /// <summary>
+    /// Whether the whole canvas is to be had from the backdrop again, not only the restore runs:
+    /// everything may change this frame, or the frame before changed everything or had another size.
+    /// </summary>
+    public bool RestoresWhole => Everything || !lastKnown;
 
     /// <summary>Starts a frame: nothing has changed yet.</summary>
     public void Begin(in Matrix4x4 view, in Matrix4x4 projection, int pictureWidth, int pictureHeight)
     {
         worldToClip = view * projection;
+        var gridColumns = (pictureWidth + TileSize - 1) / TileSize;
+        var gridRows = (pictureHeight + TileSize - 1) / TileSize;
+        lastKnown = !Everything && gridColumns == columns && gridRows == rows && pictureWidth == width && pictureHeight == height;
+        (lastTiles, tiles) = (tiles, lastTiles);
         width = pictureWidth;
         height = pictureHeight;
-        columns = (width + TileSize - 1) / TileSize;
-        rows = (height + TileSize - 1) / TileSize;
+        columns = gridColumns;
+        rows = gridRows;
         if (tiles.Length < columns * rows)
         {
             tiles = new bool[columns * rows];
         }
         Array.Clear(tiles, 0, columns * rows);
         runs.Clear();
+        restoreRuns.Clear();
         Everything = false;
     }
 
@@ -61,33 +83,48 @@ internal sealed class ChangedArea
     /// <summary>A box lying in world space may have changed the pixels it covers.</summary>
     public void IncludeBox(Vector3 least, Vector3 most) => IncludeBox(least, most, Matrix4x4.Identity);
 
-    /// <summary>Ends the frame: the changed tiles become runs.</summary>
+    /// <summary>Ends the frame: the changed tiles become runs, and with the frame before's the restore runs.</summary>
     public void End()
     {
         if (Everything)
         {
             return;
         }
+        AddRuns(runs, withLast: false);
+        if (lastKnown)
+        {
+            AddRuns(restoreRuns, withLast: true);
+        }
+    }
+
+    private void AddRuns(List<(int X, int Y, int Width, int Height)> into, bool withLast)
+    {
         for (var row = 0; row < rows; row++)
         {
             var column = 0;
             while (column < columns)
             {
-                if (!tiles[(row * columns) + column])
+                if (!Changed(row, column, withLast))
                 {
                     column++;
                     continue;
                 }
                 var first = column;
-                while (column < columns && tiles[(row * columns) + column])
+                while (column < columns && Changed(row, column, withLast))
                 {
                     column++;
                 }
                 var x = first * TileSize;
                 var y = row * TileSize;
-                runs.Add((x, y, Math.Min(column * TileSize, width) - x, Math.Min(y + TileSize, height) - y));
+                into.Add((x, y, Math.Min(column * TileSize, width) - x, Math.Min(y + TileSize, height) - y));
             }
         }
+    }
+
+    private bool Changed(int row, int column, bool withLast)
+    {
+        var tile = (row * columns) + column;
+        return tiles[tile] || (withLast && lastTiles[tile]);
     }
 
     /// <summary>The tile a pixel coordinate falls in, kept to the grid (clamped before the cast, so a far corner cannot wrap round).</summary>

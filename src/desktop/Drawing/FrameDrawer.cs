@@ -40,31 +40,52 @@ internal sealed class FrameDrawer : IDisposable
             }
             StageBackdrop.End();
         }
-        canvas.Begin(layout.Size);
+        canvas.Fit(layout.Size);
         changed.Begin(list.View, list.Projection, width, height);
         if (viewHeld)
         {
-            backdrop.CopyInto(canvas.Framebuffer);
-            if (backdropDrawn || !canvas.KeepsStill)
+            // The canvas holds the backdrop, but where the moving things of the frame before were,
+            // unless it or the backdrop is new: then all of it is copied.
+            var canvasFresh = backdropDrawn || !canvas.KeepsStill;
+            if (canvasFresh)
             {
-                canvas.KeepStill();
+                canvas.KeepStill(backdrop.Picture);
             }
+            if (list.HasCamera)
+            {
+                scene.IncludeMoving(list, stills, changed);
+            }
+            changed.End();
+            // The backdrop is copied under the moving things first: a copy into the canvas waits for
+            // whatever the renderer has queued while the canvas is open. Then the window's part: the
+            // renderer paints the bars and lays the kept backdrop while the moving things are worked out.
+            if (canvasFresh || changed.RestoresWhole)
+            {
+                backdrop.CopyInto(canvas.Framebuffer);
+            }
+            else
+            {
+                backdrop.CopyInto(canvas.Framebuffer, changed.RestoreRuns);
+            }
+            DrawBars(layout);
+            canvas.LayStill(layout);
+            canvas.Begin();
         }
         else
         {
+            DrawBars(layout);
+            canvas.Begin();
             // The camera or the light is on the move (a shake): no pixel stays where a backdrop
             // would have it, so the frame is drawn whole, as it was before there was one.
             DrawSky(list, width, height);
             changed.IncludeEverything();
+            changed.End();
         }
         if (list.HasCamera)
         {
-            scene.DrawMoving(list, viewHeld ? stills : null, changed);
+            scene.DrawMoving(list, viewHeld ? stills : null);
         }
-        changed.End();
         canvas.End();
-        // The canvas replaces every pixel of the viewport, so only the bars round it are painted.
-        DrawBars(layout);
         canvas.DrawOnto(layout, changed);
     }
 
@@ -74,6 +95,7 @@ internal sealed class FrameDrawer : IDisposable
         Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(list.Lighting.SkyTop), ToRaylib(list.Lighting.SkyBottom));
     }
 
+    /// <summary>The canvas replaces every pixel of the viewport, so only the bars round it are painted.</summary>
     private static void DrawBars(ViewportLayout layout)
     {
         var windowWidth = Raylib.GetScreenWidth();

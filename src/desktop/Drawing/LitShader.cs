@@ -21,10 +21,11 @@ internal sealed class LitShader : IDisposable
         uniform vec4 colDiffuse;
         out vec3 fragPosition;
         out vec3 fragNormal;
-        out vec4 fragBase;
+        flat out vec4 fragBase;
         void main()
         {
-            // A triangle has one colour, so it goes to linear light here, once a corner, not once a pixel.
+            // A triangle has one colour, so it goes to linear light here, once a corner, not once a pixel,
+            // and is handed on flat: a software renderer then sets up no slopes of it for each triangle.
             vec4 tint = colDiffuse * vertexColor;
             fragBase = vec4(pow(max(tint.rgb, vec3(0.0)), vec3(2.2)), tint.a);
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -38,7 +39,7 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
-        in vec4 fragBase;
+        flat in vec4 fragBase;
         uniform vec3 toSun;
         uniform vec3 sunColor;
         uniform vec3 ambientSky;

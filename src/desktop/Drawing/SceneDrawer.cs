@@ -32,14 +32,13 @@ internal sealed class SceneDrawer : IDisposable
     private readonly Platform.Rendering.Mesh tube = PrimitiveMeshes.Cylinder();
     private readonly Platform.Rendering.Mesh joint = PrimitiveMeshes.Sphere();
     private readonly List<(Platform.Rendering.Mesh Mesh, Matrix4x4 World, Platform.Mathematics.Color Color)> opaque = [];
-    private ChangedArea? changed;
     private float focalPixels;
 
     /// <summary>Draws the whole of a frame's list.</summary>
     public void Draw(DrawList list)
     {
         Prepare(list, stills: null);
-        DrawMoving(list, stills: null, changed: null);
+        DrawMoving(list, stills: null);
     }
 
     /// <summary>
@@ -95,14 +94,47 @@ internal sealed class SceneDrawer : IDisposable
     }
 
     /// <summary>
-    /// Draws the rest of the prepared frame: the opaque meshes not in the backdrop (all of them
-    /// without one), then blob shadows, see-through meshes and particles over them; each of them is
-    /// counted into <paramref name="changed"/> when given.
+    /// Counts into <paramref name="changed"/> what <see cref="DrawMoving"/> draws over the backdrop
+    /// of <paramref name="stills"/>: the opaque meshes not in it, blob shadows, see-through meshes
+    /// and particles, each by the box it stays in.
     /// </summary>
-    public void DrawMoving(DrawList list, StillPlacements? stills, ChangedArea? changed)
+    public void IncludeMoving(DrawList list, StillPlacements stills, ChangedArea changed)
+    {
+        foreach (var (mesh, world, color) in opaque)
+        {
+            if (!stills.InBackdrop(mesh, world, color))
+            {
+                changed.IncludeMesh(mesh, world);
+            }
+        }
+        foreach (ref readonly var shadow in list.Shadows.Items)
+        {
+            var (centre, radius) = ShadowPlace(shadow);
+            changed.IncludeBox(centre - new Vector3(radius, 0f, radius), centre + new Vector3(radius, 0f, radius));
+        }
+        foreach (ref readonly var draw in list.Transparent.Items)
+        {
+            var mesh = DetailFor(draw);
+            if (mesh.TriangleIndexCount > 0)
+            {
+                changed.IncludeMesh(mesh, draw.World);
+            }
+        }
+        foreach (ref readonly var particle in list.Particles.Items)
+        {
+            // A particle is a quad turned to the camera; a box half as wide again holds it however it turns.
+            var reach = new Vector3(particle.Size * 0.75f);
+            changed.IncludeBox(particle.Position - reach, particle.Position + reach);
+        }
+    }
+
+    /// <summary>
+    /// Draws the rest of the prepared frame: the opaque meshes not in the backdrop (all of them
+    /// without one), then blob shadows, see-through meshes and particles over them.
+    /// </summary>
+    public void DrawMoving(DrawList list, StillPlacements? stills)
     {
         BeginCamera(list);
-        this.changed = changed;
         foreach (var (mesh, world, color) in opaque)
         {
             if (stills is null || !stills.InBackdrop(mesh, world, color))
@@ -120,7 +152,6 @@ internal sealed class SceneDrawer : IDisposable
         DrawParticles(list);
         Rlgl.EnableDepthMask();
         EndCamera();
-        this.changed = null;
         batch.EndFrame();
         meshes.EndFrame();
     }
@@ -208,7 +239,6 @@ internal sealed class SceneDrawer : IDisposable
         {
             return;
         }
-        changed?.IncludeMesh(mesh, world);
         if (MeshBatch.Fits(mesh))
         {
             batch.Add(mesh, world, ToRaylib(color));
@@ -234,16 +264,18 @@ internal sealed class SceneDrawer : IDisposable
         foreach (ref readonly var shadow in list.Shadows.Items)
         {
             Rlgl.Color4ub(20, 30, 60, (byte)(Math.Clamp(shadow.Opacity, 0f, 1f) * 255f));
-            // Raised a hair over the ground so the two never fight over depth.
-            var c = shadow.Center + new Vector3(0f, 0.012f, 0f);
-            changed?.IncludeBox(c - new Vector3(shadow.Radius, 0f, shadow.Radius), c + new Vector3(shadow.Radius, 0f, shadow.Radius));
-            Quad(c, new Vector3(shadow.Radius, 0f, 0f), new Vector3(0f, 0f, shadow.Radius));
+            var (centre, radius) = ShadowPlace(shadow);
+            Quad(centre, new Vector3(radius, 0f, 0f), new Vector3(0f, 0f, radius));
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
+
+    /// <summary>Where a blob shadow lies: raised a hair over the ground so the two never fight over depth.</summary>
+    private static (Vector3 Centre, float Radius) ShadowPlace(in ShadowDraw shadow) =>
+        (shadow.Center + new Vector3(0f, 0.012f, 0f), shadow.Radius);
 
     /// <summary>The unit tube (height 2 along y, diameter 1) stretched from a to b at the given thickness.</summary>
     private static Matrix4x4 SegmentMatrix(Vector3 a, Vector3 b, float thickness)
@@ -280,7 +312,6 @@ internal sealed class SceneDrawer : IDisposable
             var c = ToRaylib(particle.Color);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             var half = particle.Size * 0.5f;
-            changed?.IncludeBox(particle.Position - new Vector3(half * 1.5f), particle.Position + new Vector3(half * 1.5f));
             Quad(particle.Position, right * half, up * half);
         }
         Rlgl.End();

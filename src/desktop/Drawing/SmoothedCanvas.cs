@@ -8,7 +8,7 @@ namespace RopePatrol.Desktop.Drawing;
 /// filter. A software renderer (a machine without a graphics driver) pays for multisampling or
 /// supersampling on every pixel of every frame; the filter smooths the stepped edges in one pass
 /// over the finished picture, and works the same on any display. The backdrop's picture is kept
-/// smoothed, so each frame only the area its moving things changed is smoothed afresh.
+/// smoothed and laid first, so each frame only the area its moving things changed is smoothed afresh.
 /// </summary>
 internal sealed class SmoothedCanvas : IDisposable
 {
@@ -30,8 +30,8 @@ internal sealed class SmoothedCanvas : IDisposable
     /// <summary>Whether a smoothed copy of the backdrop is kept for the canvas's size.</summary>
     public bool KeepsStill { get; private set; }
 
-    /// <summary>Opens the canvas for drawing.</summary>
-    public void Begin(Vector2 viewportSize)
+    /// <summary>Makes the canvas's pictures at the size of the viewport, when they are not that size yet.</summary>
+    public void Fit(Vector2 viewportSize)
     {
         var (width, height) = PixelSize(viewportSize);
         if (!loaded || target.Texture.Width != width || target.Texture.Height != height)
@@ -43,25 +43,40 @@ internal sealed class SmoothedCanvas : IDisposable
             smoothedStill = Raylib.LoadRenderTexture(width, height);
             loaded = true;
         }
-        Raylib.BeginTextureMode(target);
     }
 
     /// <summary>
-    /// Keeps what the open canvas holds now, the backdrop before anything moving is drawn over it,
-    /// smoothed; the canvas stays open.
+    /// Keeps the backdrop, a picture of the canvas's size read through bilinear filtering as the
+    /// canvas is, smoothed: the canvas holds just that wherever nothing moving is drawn over it.
     /// </summary>
-    public void KeepStill()
+    public void KeepStill(Texture2D backdrop)
     {
-        Raylib.EndTextureMode();
         Raylib.BeginTextureMode(smoothedStill);
-        var whole = new Rectangle(0, 0, target.Texture.Width, target.Texture.Height);
         BeginSmoothing();
-        Lay(target.Texture, whole, Vector2.Zero);
+        Lay(backdrop, new Rectangle(0, 0, backdrop.Width, backdrop.Height), Vector2.Zero);
         smoothing.End();
         Raylib.EndTextureMode();
-        Raylib.BeginTextureMode(target);
         KeepsStill = true;
     }
+
+    /// <summary>
+    /// Lays the kept smoothed backdrop over the viewport, replacing what was there, as a copy: a
+    /// software renderer copies it for about half of what a textured quad over the viewport costs.
+    /// It goes before the canvas is drawn: the renderer lays it while the moving things are worked out.
+    /// </summary>
+    public void LayStill(ViewportLayout layout)
+    {
+        var width = smoothedStill.Texture.Width;
+        var height = smoothedStill.Texture.Height;
+        // The window's rows count from the bottom too, so the picture lies in it as in its own framebuffer.
+        var bottom = Raylib.GetScreenHeight() - (int)layout.Origin.Y - height;
+        FramebufferCopy.Begin(smoothedStill.Id, FramebufferCopy.Window);
+        FramebufferCopy.Rectangle(0, 0, (int)layout.Origin.X, bottom, width, height, FramebufferCopy.Colour);
+        FramebufferCopy.End();
+    }
+
+    /// <summary>Opens the canvas for drawing.</summary>
+    public void Begin() => Raylib.BeginTextureMode(target);
 
     public void End()
     {
@@ -72,33 +87,27 @@ internal sealed class SmoothedCanvas : IDisposable
     }
 
     /// <summary>
-    /// Lays the finished canvas over the viewport, smoothed, replacing what was there: the kept
-    /// smoothed backdrop, with the changed area smoothed afresh over it, or all of it afresh.
+    /// Lays the finished canvas over the viewport, smoothed: over the kept smoothed backdrop laid
+    /// before, only the changed area; without one, or when everything may have changed, all of it.
     /// </summary>
     public void DrawOnto(ViewportLayout layout, ChangedArea changed)
     {
-        var whole = new Rectangle(0, 0, target.Texture.Width, target.Texture.Height);
-        // See-through things leave the canvas's alpha below 1; the picture is copied, not blended.
-        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.Custom);
+        BeginCopying();
+        BeginSmoothing();
         if (!KeepsStill || changed.Everything)
         {
-            BeginSmoothing();
-            Lay(target.Texture, whole, layout.Origin);
-            smoothing.End();
+            Lay(target.Texture, new Rectangle(0, 0, target.Texture.Width, target.Texture.Height), layout.Origin);
         }
         else
         {
-            Lay(smoothedStill.Texture, whole, layout.Origin);
-            BeginSmoothing();
             var runs = changed.Runs;
             for (var i = 0; i < runs.Count; i++)
             {
                 var (x, y, width, height) = runs[i];
                 Lay(target.Texture, new Rectangle(x, y, width, height), layout.Origin);
             }
-            smoothing.End();
         }
+        smoothing.End();
         Raylib.EndBlendMode();
     }
 
@@ -117,6 +126,13 @@ internal sealed class SmoothedCanvas : IDisposable
         var source = new Rectangle(part.X, picture.Height - part.Y - part.Height, part.Width, -part.Height);
         var destination = new Rectangle(origin.X + part.X, origin.Y + part.Y, part.Width, part.Height);
         Raylib.DrawTexturePro(picture, source, destination, Vector2.Zero, 0f, Color.White);
+    }
+
+    /// <summary>See-through things leave the canvas's alpha below 1; the picture is copied, not blended.</summary>
+    private static void BeginCopying()
+    {
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
     }
 
     private void BeginSmoothing() => smoothing.Begin(target.Texture.Width, target.Texture.Height);

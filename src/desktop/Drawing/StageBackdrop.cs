@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using RopePatrol.Platform.Rendering;
 
@@ -12,13 +11,8 @@ namespace RopePatrol.Desktop.Drawing;
 /// time, where a copy of the finished pixels costs it a fraction. The backdrop is drawn again
 /// when the picture's size, the camera or the light changes, or when the still meshes do.
 /// </summary>
-internal sealed partial class StageBackdrop : IDisposable
+internal sealed class StageBackdrop : IDisposable
 {
-    private const int GlReadFramebuffer = 0x8CA8;
-    private const int GlDrawFramebuffer = 0x8CA9;
-    private const int GlFramebuffer = 0x8D40;
-    private const int GlColorBufferBit = 0x4000;
-    private const int GlDepthBufferBit = 0x0100;
     private RenderTexture2D target;
     private bool loaded;
     private (bool HasCamera, Matrix4x4 View, Matrix4x4 Projection, LightingState Lighting) drawnFor;
@@ -51,6 +45,8 @@ internal sealed partial class StageBackdrop : IDisposable
         {
             Unload();
             target = Raylib.LoadRenderTexture(width, height);
+            // The edge filter smooths the kept picture straight from here, reading it as it reads the canvas.
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             loaded = true;
         }
         drawnFor = (list.HasCamera, list.View, list.Projection, list.Lighting);
@@ -59,23 +55,34 @@ internal sealed partial class StageBackdrop : IDisposable
 
     public static void End() => Raylib.EndTextureMode();
 
-    /// <summary>Copies the backdrop, colour and depth, over the whole of the framebuffer being drawn into.</summary>
+    /// <summary>The backdrop's colour, upside down as everything drawn into a texture is.</summary>
+    public Texture2D Picture => target.Texture;
+
+    /// <summary>Copies the backdrop, colour and depth, over the whole of a framebuffer; the window's is bound after.</summary>
     public void CopyInto(uint framebuffer)
     {
-        var width = target.Texture.Width;
-        var height = target.Texture.Height;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(GlReadFramebuffer, target.Id);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, framebuffer);
-        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, GlColorBufferBit | GlDepthBufferBit);
-        Rlgl.BindFramebuffer(GlFramebuffer, framebuffer);
+        FramebufferCopy.Begin(target.Id, framebuffer);
+        FramebufferCopy.Rectangle(0, 0, target.Texture.Width, target.Texture.Height, FramebufferCopy.Colour | FramebufferCopy.Depth);
+        FramebufferCopy.End();
+    }
+
+    /// <summary>
+    /// Copies the backdrop, colour and depth, over the given parts of a framebuffer, in picture pixels
+    /// from the top left; the window's framebuffer is bound after.
+    /// </summary>
+    public void CopyInto(uint framebuffer, IReadOnlyList<(int X, int Y, int Width, int Height)> parts)
+    {
+        FramebufferCopy.Begin(target.Id, framebuffer);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var (x, y, width, height) = parts[i];
+            // The picture lies upside down in the framebuffer, as everything drawn into a texture does.
+            FramebufferCopy.Rectangle(x, target.Texture.Height - y - height, width, height, FramebufferCopy.Colour | FramebufferCopy.Depth);
+        }
+        FramebufferCopy.End();
     }
 
     public void Dispose() => Unload();
-
-    // The binding of this one call takes no arguments; raylib's own takes the two rectangles and what to copy.
-    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    private static partial void BlitFramebuffer(int sourceX, int sourceY, int sourceWidth, int sourceHeight, int targetX, int targetY, int targetWidth, int targetHeight, int buffers);
 
     private void Unload()
     {

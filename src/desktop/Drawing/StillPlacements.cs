@@ -21,8 +21,31 @@ internal sealed class StillPlacements
     private int backdropSeen;
     private bool cameToRest;
 
-    /// <summary>A mesh as drawn: the mesh, its version, where it stands and its colour.</summary>
-    private readonly record struct Placement(Mesh Mesh, int Version, Matrix4x4 World, Platform.Mathematics.Color Color);
+    /// <summary>
+    /// A mesh as drawn: the mesh, its version, where it stands and its colour. Its hash is worked
+    /// out once: every mesh of every frame is looked up several times, and a matrix hashes slowly.
+    /// </summary>
+    private readonly struct Placement : IEquatable<Placement>
+    {
+        private readonly Mesh mesh;
+        private readonly int version;
+        private readonly Matrix4x4 world;
+        private readonly Platform.Mathematics.Color color;
+        private readonly int hash;
+
+        public Placement(Mesh mesh, in Matrix4x4 world, Platform.Mathematics.Color color)
+        {
+            (this.mesh, version, this.world, this.color) = (mesh, mesh.Version, world, color);
+            hash = HashCode.Combine(mesh, version, world, color);
+        }
+
+        public bool Equals(Placement other) =>
+            hash == other.hash && ReferenceEquals(mesh, other.mesh) && version == other.version && world.Equals(other.world) && color.Equals(other.color);
+
+        public override bool Equals(object? obj) => obj is Placement other && Equals(other);
+
+        public override int GetHashCode() => hash;
+    }
 
     /// <summary>Whether the backdrop drawn last still shows every still mesh as this frame draws it.</summary>
     public bool BackdropHolds => backdropSeen == inBackdrop.Count && !cameToRest;
@@ -39,7 +62,7 @@ internal sealed class StillPlacements
     /// <summary>Counts one of the frame's opaque meshes.</summary>
     public void Note(Mesh mesh, in Matrix4x4 world, Platform.Mathematics.Color color)
     {
-        var placement = new Placement(mesh, mesh.Version, world, color);
+        var placement = new Placement(mesh, world, color);
         if (runs.ContainsKey(placement))
         {
             return;
@@ -73,5 +96,5 @@ internal sealed class StillPlacements
 
     /// <summary>Whether the mesh is drawn in the backdrop.</summary>
     public bool InBackdrop(Mesh mesh, in Matrix4x4 world, Platform.Mathematics.Color color) =>
-        inBackdrop.Contains(new Placement(mesh, mesh.Version, world, color));
+        inBackdrop.Contains(new Placement(mesh, world, color));
 }

@@ -31,24 +31,19 @@ internal sealed class WidgetDrawer : IDisposable
         foreach (ref readonly var draw in list.Draws.Items)
         {
             var isModel = draw.Kind == WidgetDrawKind.Model;
-            var texture = isModel ? models.For(draw) : textures.For(draw);
+            var (texture, cells) = isModel ? (models.For(draw), null) : textures.For(draw);
             var color = draw.Color;
             var alpha = Math.Clamp(color.A, 0f, 1f);
             var tint = new Color(ToByte(color.R * alpha), ToByte(color.G * alpha), ToByte(color.B * alpha), ToByte(alpha));
-            // Textured draws go through raylib's batch as quads (a triangle repeats its last corner):
-            // beginning any other kind of draw would put the batch's plain white texture back.
-            Rlgl.CheckRenderBatchLimit(draw.VertexCount / 3 * 4);
             Rlgl.SetTexture(texture.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-            for (var i = draw.FirstVertex; i + 2 < draw.FirstVertex + draw.VertexCount; i += 3)
+            if (cells is { Full: false } && WidgetQuad.TryRead(vertices.Slice(draw.FirstVertex, draw.VertexCount), out var quad))
             {
-                Corner(vertices[i], origin, isModel);
-                Corner(vertices[i + 1], origin, isModel);
-                Corner(vertices[i + 2], origin, isModel);
-                Corner(vertices[i + 2], origin, isModel);
+                DrawHeldCells(quad, cells, origin, tint);
             }
-            Rlgl.End();
+            else
+            {
+                DrawTriangles(vertices.Slice(draw.FirstVertex, draw.VertexCount), origin, isModel, tint);
+            }
             Rlgl.SetTexture(0);
         }
         Raylib.EndBlendMode();
@@ -61,6 +56,59 @@ internal sealed class WidgetDrawer : IDisposable
     {
         textures.Dispose();
         models.Dispose();
+    }
+
+    /// <summary>
+    /// Textured draws go through raylib's batch as quads (a triangle repeats its last corner):
+    /// beginning any other kind of draw would put the batch's plain white texture back.
+    /// </summary>
+    private static void DrawTriangles(ReadOnlySpan<WidgetVertex> triangles, Vector2 origin, bool flipped, Color tint)
+    {
+        Rlgl.CheckRenderBatchLimit(triangles.Length / 3 * 4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            Corner(triangles[i], origin, flipped);
+            Corner(triangles[i + 1], origin, flipped);
+            Corner(triangles[i + 2], origin, flipped);
+            Corner(triangles[i + 2], origin, flipped);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>A texture's quad as the runs of its cells that hold anything, along each row of cells.</summary>
+    private static void DrawHeldCells(in WidgetQuad quad, TextureCells cells, Vector2 origin, Color tint)
+    {
+        for (var row = 0; row < cells.Rows; row++)
+        {
+            var column = 0;
+            while (column < cells.Columns)
+            {
+                if (!cells.Holds(column, row))
+                {
+                    column++;
+                    continue;
+                }
+                var first = column;
+                while (column < cells.Columns && cells.Holds(column, row))
+                {
+                    column++;
+                }
+                var left = Math.Min(first * TextureCells.Size, cells.Width) / (float)cells.Width;
+                var right = Math.Min(column * TextureCells.Size, cells.Width) / (float)cells.Width;
+                var top = Math.Min(row * TextureCells.Size, cells.Height) / (float)cells.Height;
+                var bottom = Math.Min((row + 1) * TextureCells.Size, cells.Height) / (float)cells.Height;
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+                Corner(quad.At(new Vector2(left, top)), origin, flipped: false);
+                Corner(quad.At(new Vector2(right, top)), origin, flipped: false);
+                Corner(quad.At(new Vector2(right, bottom)), origin, flipped: false);
+                Corner(quad.At(new Vector2(left, bottom)), origin, flipped: false);
+                Rlgl.End();
+            }
+        }
     }
 
     /// <summary>A corner of a triangle; a model's picture is a render texture, which lies upside down.</summary>

@@ -8,12 +8,13 @@ namespace RopePatrol.Desktop.Interface;
 /// used. A sprite is keyed by its name and pixel size, a text by its layout (made anew when
 /// its content or box changes) and pixel size, so a window that changes scale makes new ones
 /// and an animation, which changes neither, makes none. Those unused for a while are let go.
+/// Each is kept with which of its cells hold anything, read back once when it is made.
 /// </summary>
 internal sealed class WidgetTextures : IDisposable
 {
     private const int FramesKeptUnused = 120;
 
-    private readonly Dictionary<TextureKey, (Texture2D Texture, long LastUsed)> textures = [];
+    private readonly Dictionary<TextureKey, (Texture2D Texture, TextureCells Cells, long LastUsed)> textures = [];
     private readonly List<TextureKey> stale = [];
     private readonly IInterfaceTypeface font;
     private readonly Texture2D white;
@@ -32,25 +33,26 @@ internal sealed class WidgetTextures : IDisposable
 
     public int Count => textures.Count;
 
-    /// <summary>The texture a draw paints with.</summary>
-    public Texture2D For(in WidgetDraw draw)
+    /// <summary>The texture a draw paints with, and which of its cells hold anything (none for a plain box).</summary>
+    public (Texture2D Texture, TextureCells? Cells) For(in WidgetDraw draw)
     {
         if (draw.Kind == WidgetDrawKind.Box)
         {
-            return white;
+            return (white, null);
         }
         var key = new TextureKey(draw.Kind == WidgetDrawKind.Sprite ? draw.Sprite!.Name : draw.Text!, draw.Kind, draw.TextureWidth, draw.TextureHeight);
         if (textures.TryGetValue(key, out var kept))
         {
-            textures[key] = (kept.Texture, frame);
-            return kept.Texture;
+            textures[key] = kept with { LastUsed = frame };
+            return (kept.Texture, kept.Cells);
         }
         var texture = draw.Kind == WidgetDrawKind.Sprite
             ? SpriteTexture(draw)
             : font.Paint(draw.Text!, draw.Padding, draw.Kind == WidgetDrawKind.TextOutline ? draw.Outline : 0f, draw.TextureWidth, draw.TextureHeight);
-        textures[key] = (texture, frame);
+        var cells = CellsOf(texture);
+        textures[key] = (texture, cells, frame);
         Made++;
-        return texture;
+        return (texture, cells);
     }
 
     /// <summary>Ends a frame: textures no draw has asked for in a while are unloaded.</summary>
@@ -80,6 +82,23 @@ internal sealed class WidgetTextures : IDisposable
         }
         textures.Clear();
         Raylib.UnloadTexture(white);
+    }
+
+    private static unsafe TextureCells CellsOf(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            }
+            return TextureCells.Of(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private static Texture2D SpriteTexture(in WidgetDraw draw)

@@ -64,6 +64,82 @@ public sealed class ChangedAreaTests
         Assert.Equal((128, 128, 192, 192), Covered(area));
     }
 
+    [Fact]
+    public void The_backdrop_is_restored_where_things_moved_the_frame_before_and_where_they_move_now()
+    {
+        var left = (new Vector3(-0.9f, -0.1f, 1f), new Vector3(-0.7f, 0.1f, 1f));
+        var right = (new Vector3(0.5f, 0.5f, 1f), new Vector3(0.7f, 0.7f, 1f));
+        var leftTiles = TilesOf(left);
+        var rightTiles = TilesOf(right);
+
+        area.Begin(View, Projection, Side, Side);
+        area.IncludeBox(left.Item1, left.Item2);
+        area.End();
+        area.Begin(View, Projection, Side, Side);
+        area.IncludeBox(right.Item1, right.Item2);
+        area.End();
+
+        Assert.False(area.RestoresWhole);
+        Assert.Equal(rightTiles, Tiles(area.Runs));
+        Assert.Equal(leftTiles.Union(rightTiles).Order(), Tiles(area.RestoreRuns));
+    }
+
+    // What the canvas held before the frame is unknown: after a frame that changed everything,
+    // after one of another size, and before the first.
+    public static TheoryData<string, int, bool> FramesBefore => new()
+    {
+        { "none", 0, false },
+        { "one that changed everything", Side, true },
+        { "one of another size", Side + ChangedArea.TileSize, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FramesBefore))]
+    public void The_whole_backdrop_is_restored_after_a_frame_whose_canvas_is_unknown(string before, int side, bool everything)
+    {
+        if (side > 0)
+        {
+            area.Begin(View, Projection, side, side);
+            if (everything)
+            {
+                area.IncludeEverything();
+            }
+            area.End();
+        }
+        area.Begin(View, Projection, Side, Side);
+        area.IncludeBox(new Vector3(-0.1f, -0.1f, 1f), new Vector3(0.1f, 0.1f, 1f));
+        area.End();
+
+        Assert.True(area.RestoresWhole, before);
+        Assert.Empty(area.RestoreRuns);
+    }
+
+    /// <summary>The tiles a box alone changes, from a fresh area.</summary>
+    private static List<(int, int)> TilesOf((Vector3 Least, Vector3 Most) box)
+    {
+        var alone = new ChangedArea();
+        alone.Begin(View, Projection, Side, Side);
+        alone.IncludeBox(box.Least, box.Most);
+        alone.End();
+        return Tiles(alone.Runs);
+    }
+
+    /// <summary>The tiles the runs cover, each once, in order; a run over another fails here.</summary>
+    private static List<(int, int)> Tiles(IReadOnlyList<(int X, int Y, int Width, int Height)> runs)
+    {
+        var tiles = new List<(int, int)>();
+        foreach (var (x, y, width, height) in runs)
+        {
+            Assert.Equal(ChangedArea.TileSize, height);
+            for (var column = x / ChangedArea.TileSize; column < (x + width) / ChangedArea.TileSize; column++)
+            {
+                tiles.Add((column, y / ChangedArea.TileSize));
+            }
+        }
+        Assert.Equal(tiles.Count, tiles.Distinct().Count());
+        return [.. tiles.Order()];
+    }
+
     /// <summary>The rectangle the runs fill, or null for none; a run too many or a gap in them fails here.</summary>
     private static (int, int, int, int)? Covered(ChangedArea area)
     {
