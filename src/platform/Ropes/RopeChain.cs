@@ -1,6 +1,6 @@
 using System.Collections.ObjectModel;
 using System.Numerics;
-using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace RopePatrol.Platform.Ropes;
 
@@ -13,8 +13,8 @@ namespace RopePatrol.Platform.Ropes;
 internal sealed class RopeChain
 {
     private const float Step = 1f / 120f;
-    // Thirty passes of pulls at most, run three at a time.
-    private const int PassTriples = 10;
+    // Thirty passes of pulls at most, run as many at a time as a vector has lanes.
+    private const int Passes = 30;
     // The length eases to a new rest length over about a tenth of a second, so a sudden
     // change of length does not snap the rope up and set it swinging.
     private const float LengthFollowRate = 10f;
@@ -132,10 +132,10 @@ internal sealed class RopeChain
         var segment = length / last;
         Array.Copy(points, unpulled, points.Length);
         var lyingHeight = Settings.GroundHeight + Settings.Radius + 1e-4f;
-        for (var triple = 0; triple < PassTriples; triple++)
+        for (var passes = 0; passes < Passes; passes += PassesInStep)
         {
             // A pass that pulled nothing leaves the next one nothing to pull either.
-            if (!PullThreePasses(points, start, end, segment, lyingHeight))
+            if (!PullPasses(points, start, end, segment, lyingHeight, Math.Min(PassesInStep, Passes - passes)))
             {
                 break;
             }
@@ -192,81 +192,84 @@ internal sealed class RopeChain
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
+    /// <summary>How many passes of pulls run at once: one in each lane of a vector.</summary>
+    internal static int PassesInStep => Vector128<float>.Count;
+
     /// <summary>
-    /// Three passes of pulls along the chain from the start to the end, each a pair behind the
-    /// one before it. Every pair sees its first point as the pair before it in the same pass
-    /// left it, and its second as the pass before left it, just as when the passes run one
-    /// after the other; but a pass's sums do not wait for the one before it to reach the end, so
-    /// the processor works on all three at once (a fourth pass in step only crowds it). It tells
-    /// whether the last pass pulled anything: when an earlier one pulled nothing, the passes after
-    /// it found the same points and pulled nothing either. The ends are pinned, so they are never
-    /// stored, and a point is handed on in hand rather than stored and read straight back.
+    /// Up to <see cref="PassesInStep"/> passes of pulls along the chain from the start to the end.
+    /// A pull brings a pair of points back to the segment's length apart when they are further,
+    /// each by its share of the error; the pinned ends take no share. Like a real rope it does not
+    /// push in the air: pushing squeezed points apart along the chain is what bent it into zig-zags
+    /// and loops when the ends came together quickly, and gravity takes up the slack instead. Where
+    /// one lies on the ground nothing else would, so there the rope is laid out to its full length.
+    ///
+    /// The passes run at once: pass p works in lane p of vectors of the points' x, y and z, two pairs behind the
+    /// pass before it. Every pair sees its first point as the pair before it in the same pass left
+    /// it, and its second as the pass before left it on the step before, just as when the passes
+    /// run one after the other, and every lane does the very sums a pull alone does; but the
+    /// passes' sums do not wait for each other, so the processor works on all of them at once, with
+    /// one instruction for all. Whether a pair pulls is a mask, as the lanes part ways there. It
+    /// tells whether the last pass pulled anything: when an earlier one pulled nothing, the passes
+    /// after it found the same points and pulled nothing either. The ends are pinned, so they are
+    /// never stored, and a point goes on to the next pass in its vector, a lane along.
     /// </summary>
-    internal static bool PullThreePasses(Span<Vector3> chain, Vector3 start, Vector3 end, float segment, float floor)
+    internal static bool PullPasses(Span<Vector3> chain, Vector3 start, Vector3 end, float segment, float floor, int passes)
     {
         var last = chain.Length - 1;
+        var lastLane = passes - 1;
+        var lanes = Vector128.Create(0, 1, 2, 3);
+        var isLastLane = Vector128.Equals(lanes, Vector128.Create(lastLane)).AsSingle();
+        var handOn = Vector128.Create(0, 0, 1, 2);
+        var half = Vector128.Create(0.5f);
+        var segments = Vector128.Create(segment);
+        var taut = Vector128.Create(segment * segment);
+        var floors = Vector128.Create(floor);
+        var coincide = Vector128.Create(1e-9f);
+        // Point i as each pass has it, and point i as each pass left it on the step before.
+        var (firstX, firstY, firstZ) = (Vector128.Create(start.X), Vector128.Create(start.Y), Vector128.Create(start.Z));
+        var (doneX, doneY, doneZ) = (firstX, firstY, firstZ);
         var pulled = false;
-        var earlierPulled = false;
-        var first = start;
-        var second = start;
-        var third = start;
-        for (var k = 0; k < last + 2; k++)
+        for (var k = 0; k < last + (2 * lastLane); k++)
         {
-            // What a pass is done with goes to the pass behind it; past the last pair that is the pinned end.
-            var doneByFirst = k < last ? PullOn(ref first, k + 1 == last ? end : chain[k + 1], k, last, segment, floor, ref earlierPulled) : end;
-            var doneBySecond = k >= 1 && k <= last ? PullOn(ref second, doneByFirst, k - 1, last, segment, floor, ref earlierPulled) : end;
-            if (k >= 2)
+            var pair = Vector128.Create(k) - (lanes * 2);
+            var pulling = (Vector128.GreaterThanOrEqual(pair, Vector128<int>.Zero) & Vector128.LessThan(pair, Vector128.Create(last))).AsSingle();
+            var atEnd = Vector128.Equals(pair + Vector128<int>.One, Vector128.Create(last)).AsSingle();
+            // The second point: the first pass's from the chain, every other's as the pass before left it; the pinned end for the last pair.
+            var next = k + 1 < last ? chain[k + 1] : end;
+            var secondX = Vector128.ConditionalSelect(atEnd, Vector128.Create(end.X), Vector128.Shuffle(doneX, handOn).WithElement(0, next.X));
+            var secondY = Vector128.ConditionalSelect(atEnd, Vector128.Create(end.Y), Vector128.Shuffle(doneY, handOn).WithElement(0, next.Y));
+            var secondZ = Vector128.ConditionalSelect(atEnd, Vector128.Create(end.Z), Vector128.Shuffle(doneZ, handOn).WithElement(0, next.Z));
+            var shareOfFirst = Vector128.ConditionalSelect(Vector128.Equals(pair, Vector128<int>.Zero).AsSingle(), Vector128<float>.Zero, half);
+            var shareOfSecond = Vector128.ConditionalSelect(atEnd, Vector128<float>.Zero, half);
+            var shares = shareOfFirst + shareOfSecond;
+            var apartX = secondX - firstX;
+            var apartY = secondY - firstY;
+            var apartZ = secondZ - firstZ;
+            var squared = (apartX * apartX) + (apartY * apartY) + (apartZ * apartZ);
+            var distance = Vector128.Sqrt(squared);
+            var error = (distance - segments) / (distance * shares);
+            var slack = Vector128.LessThanOrEqual(squared, taut) & Vector128.GreaterThan(firstY, floors) & Vector128.GreaterThan(secondY, floors);
+            var pulls = Vector128.AndNot(Vector128.AndNot(Vector128.AndNot(pulling, Vector128.LessThanOrEqual(shares, Vector128<float>.Zero)), slack), Vector128.LessThan(distance, coincide));
+            var ofFirst = error * shareOfFirst;
+            var ofSecond = error * shareOfSecond;
+            doneX = Vector128.ConditionalSelect(pulls, firstX + (apartX * ofFirst), firstX);
+            doneY = Vector128.ConditionalSelect(pulls, firstY + (apartY * ofFirst), firstY);
+            doneZ = Vector128.ConditionalSelect(pulls, firstZ + (apartZ * ofFirst), firstZ);
+            // A pass moves on to its next point only once it has begun.
+            firstX = Vector128.ConditionalSelect(pulling, Vector128.ConditionalSelect(pulls, secondX - (apartX * ofSecond), secondX), firstX);
+            firstY = Vector128.ConditionalSelect(pulling, Vector128.ConditionalSelect(pulls, secondY - (apartY * ofSecond), secondY), firstY);
+            firstZ = Vector128.ConditionalSelect(pulling, Vector128.ConditionalSelect(pulls, secondZ - (apartZ * ofSecond), secondZ), firstZ);
+            var i = k - (2 * lastLane);
+            if (i >= 0)
             {
-                var done = PullOn(ref third, doneBySecond, k - 2, last, segment, floor, ref pulled);
-                if (k > 2)
+                pulled |= (pulls & isLastLane) != Vector128<float>.Zero;
+                if (i > 0)
                 {
-                    chain[k - 2] = done;
+                    chain[i] = new Vector3(doneX.GetElement(lastLane), doneY.GetElement(lastLane), doneZ.GetElement(lastLane));
                 }
             }
         }
         return pulled;
-    }
-
-    /// <summary>One pass's pull of pair i: <paramref name="point"/> is point i as the pass has it, and moves on to point i + 1; point i as the pass leaves it is returned.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector3 PullOn(ref Vector3 point, Vector3 next, int i, int last, float segment, float floor, ref bool pulled)
-    {
-        pulled |= PullIn(ref point, ref next, i, last, segment, floor);
-        var done = point;
-        point = next;
-        return done;
-    }
-
-    /// <summary>
-    /// Pulls points i and i + 1 of a chain whose last point is <paramref name="last"/> back to
-    /// <paramref name="segment"/> apart when they are further, each by its share of the error;
-    /// the pinned ends take no share. Like a real rope it does not push in the air: pushing
-    /// squeezed points apart along the chain is what bent it into zig-zags and loops when the
-    /// ends came together quickly, and gravity takes up the slack instead. Where one lies on
-    /// the ground nothing else would, so there the rope is laid out to its full length.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static bool PullIn(ref Vector3 first, ref Vector3 second, int i, int last, float segment, float floor)
-    {
-        var shareOfFirst = i == 0 ? 0f : 0.5f;
-        var shareOfSecond = i + 1 == last ? 0f : 0.5f;
-        var shares = shareOfFirst + shareOfSecond;
-        var apart = second - first;
-        // Most pairs hang slack in the air: they are told apart by the squared distance, without a root.
-        var squared = apart.LengthSquared();
-        if (shares <= 0 || (squared <= segment * segment && first.Y > floor && second.Y > floor))
-        {
-            return false;
-        }
-        var distance = MathF.Sqrt(squared);
-        if (distance < 1e-9f)
-        {
-            return false;
-        }
-        var error = (distance - segment) / (distance * shares);
-        first += apart * (error * shareOfFirst);
-        second -= apart * (error * shareOfSecond);
-        return true;
     }
 
     /// <summary>Lifts points out of the ground, where they stop falling and slide only a little.</summary>
