@@ -203,4 +203,31 @@ public sealed class ComponentLifecycleTests : IDisposable
         Assert.Equal(["waiting.Start", "waiting.Update", "waiting.Update"], log.Where(e => e.EndsWith(".Start", StringComparison.Ordinal) || e.EndsWith(".Update", StringComparison.Ordinal)));
         Assert.False(journal.IsDestroyed);
     }
+
+    [Theory]
+    // The first, the last, every other one, a run in the middle, and some still waiting for their first frame.
+    [InlineData(new[] { 0 }, false)]
+    [InlineData(new[] { 7 }, false)]
+    [InlineData(new[] { 6, 4, 2, 0 }, false)]
+    [InlineData(new[] { 3, 4, 5 }, false)]
+    [InlineData(new[] { 5, 1, 2 }, true)]
+    public void Components_destroyed_in_any_order_are_heard_from_no_more_and_the_rest_keep_their_order(int[] destroyed, bool beforeTheirFirstFrame)
+    {
+        var objects = Enumerable.Range(0, 8).Select(i => host.Journaled($"c{i}", log).Obj).ToList();
+        if (!beforeTheirFirstFrame)
+        {
+            host.Step(1 / 60f);
+        }
+        foreach (var index in destroyed)
+        {
+            host.Destroy(objects[index]);
+        }
+        log.Clear();
+
+        host.Step(1 / 60f);
+
+        var left = Enumerable.Range(0, 8).Except(destroyed).ToList();
+        var starts = beforeTheirFirstFrame ? left.Select(i => $"c{i}.Start") : [];
+        Assert.Equal([.. starts, .. left.Select(i => $"c{i}.Update")], log);
+    }
 }
