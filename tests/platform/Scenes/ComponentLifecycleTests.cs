@@ -129,6 +129,35 @@ public sealed class ComponentLifecycleTests : IDisposable
         Assert.NotNull(c.GetComponentInChildren<Journal>(includeInactive: true));
     }
 
+    [Theory]
+    // Which of the tree root > middle > (leaf, twig > bud) is switched off; what a walk from the root finds, with and without the inactive ones.
+    [InlineData("", "root middle leaf twig bud", "root middle leaf twig bud")]
+    [InlineData("middle", "root", "root middle leaf twig bud")]
+    [InlineData("twig", "root middle leaf", "root middle leaf twig bud")]
+    [InlineData("leaf bud", "root middle twig", "root middle leaf twig bud")]
+    [InlineData("root", "", "root middle leaf twig bud")]
+    public void Walks_down_a_tree_skip_what_is_switched_off_and_all_below_it_unless_asked_not_to(string off, string found, string foundWithInactive)
+    {
+        var (root, _) = host.Journaled("root", log);
+        var (middle, _) = host.Journaled("middle", log, root.Transform);
+        var (leaf, _) = host.Journaled("leaf", log, middle.Transform);
+        var (twig, _) = host.Journaled("twig", log, middle.Transform);
+        var (bud, _) = host.Journaled("bud", log, twig.Transform);
+        var byName = new[] { root, middle, leaf, twig, bud }.ToDictionary(o => o.Name);
+        foreach (var name in off.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            byName[name].SetActive(false);
+        }
+
+        string Names(IEnumerable<Journal> journals) => string.Join(' ', journals.Select(j => j.Name));
+
+        Assert.Equal(found, Names(root.GetComponentsInChildren<Journal>()));
+        Assert.Equal(foundWithInactive, Names(root.GetComponentsInChildren<Journal>(includeInactive: true)));
+        Assert.Equal(found.Split(' ')[0], root.GetComponentInChildren<Journal>()?.Name ?? "");
+        Assert.Equal(found.Contains("twig", StringComparison.Ordinal), twig.GetComponentInChildren<Journal>() is not null);
+        Assert.Equal(found, Names(host.FindObjectsOfType<Journal>()));
+    }
+
     [Fact]
     public void Moving_a_tree_under_an_inactive_parent_switches_off_its_children_too()
     {
