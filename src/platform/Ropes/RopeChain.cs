@@ -1,5 +1,6 @@
 using System.Collections.ObjectModel;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace RopePatrol.Platform.Ropes;
@@ -13,7 +14,7 @@ namespace RopePatrol.Platform.Ropes;
 internal sealed class RopeChain
 {
     private const float Step = 1f / 120f;
-    // Thirty passes of pulls at most, run as many at a time as a vector has lanes.
+    // Thirty passes of pulls at most, run eight at a time.
     private const int Passes = 30;
     // The length eases to a new rest length over about a tenth of a second, so a sudden
     // change of length does not snap the rope up and set it swinging.
@@ -192,8 +193,8 @@ internal sealed class RopeChain
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
-    /// <summary>How many passes of pulls run at once: one in each lane of a vector.</summary>
-    internal static int PassesInStep => Vector128<float>.Count;
+    /// <summary>How many passes of pulls run at once: one in each lane of two vectors of four.</summary>
+    internal const int PassesInStep = 8;
 
     /// <summary>
     /// Up to <see cref="PassesInStep"/> passes of pulls along the chain from the start to the end.
@@ -203,53 +204,102 @@ internal sealed class RopeChain
     /// and loops when the ends came together quickly, and gravity takes up the slack instead. Where
     /// one lies on the ground nothing else would, so there the rope is laid out to its full length.
     ///
-    /// The passes run at once: pass p works in lane p of vectors of the points' x, y and z, two pairs behind the
-    /// pass before it. Every pair sees its first point as the pair before it in the same pass left
-    /// it, and its second as the pass before left it on the step before, just as when the passes
-    /// run one after the other, and every lane does the very sums a pull alone does; but the
-    /// passes' sums do not wait for each other, so the processor works on all of them at once, with
-    /// one instruction for all. Whether a pair pulls is a mask, as the lanes part ways there. It
-    /// tells whether the last pass pulled anything: when an earlier one pulled nothing, the passes
-    /// after it found the same points and pulled nothing either. The ends are pinned, so they are
-    /// never stored, and a point goes on to the next pass in its vector, a lane along.
+    /// The passes run at once: the first four in the lanes of one set of vectors of the points' x,
+    /// y and z, the next four in another, each pass two pairs behind the pass before it. Every pair
+    /// sees its first point as the pair before it in the same pass left it, and its second as the
+    /// pass before left it on the step before, just as when the passes run one after the other, and
+    /// every lane does the very sums a pull alone does; but the passes' sums do not wait for each
+    /// other, so the processor works on all of them at once, four to an instruction. Whether a pair
+    /// pulls is a mask, as the lanes part ways there. It tells whether the last pass pulled
+    /// anything: when an earlier one pulled nothing, the passes after it found the same points and
+    /// pulled nothing either. The ends are pinned, so they are never stored, and a point goes on to
+    /// the next pass a lane along, from the last lane of the first set to the first of the second.
     /// </summary>
     internal static bool PullPasses(Span<Vector3> chain, Vector3 start, Vector3 end, float segment, float floor, int passes)
     {
         var last = chain.Length - 1;
         var lastLane = passes - 1;
         var lanes = Vector128.Create(0, 1, 2, 3);
-        var isLastLane = Vector128.Equals(lanes, Vector128.Create(lastLane)).AsSingle();
-        var handOn = Vector128.Create(0, 0, 1, 2);
-        var half = Vector128.Create(0.5f);
-        var segments = Vector128.Create(segment);
-        var taut = Vector128.Create(segment * segment);
-        var floors = Vector128.Create(floor);
-        var coincide = Vector128.Create(1e-9f);
-        // Point i as each pass has it, and point i as each pass left it on the step before.
-        var (firstX, firstY, firstZ) = (Vector128.Create(start.X), Vector128.Create(start.Y), Vector128.Create(start.Z));
-        var (doneX, doneY, doneZ) = (firstX, firstY, firstZ);
+        var lastOfFront = lastLane < 4;
+        var isLastLane = Vector128.Equals(lanes, Vector128.Create(lastLane & 3)).AsSingle();
+        var pull = new PullConstants(segment, floor, end);
+        // Point i as each pass has it, and point i as each pass left it on the step before: the
+        // first four passes in the front vectors, the next four in the back ones.
+        var front = new PassPoints(start);
+        var back = new PassPoints(start);
         var pulled = false;
         for (var k = 0; k < last + (2 * lastLane); k++)
         {
-            var pair = Vector128.Create(k) - (lanes * 2);
+            var frontPair = Vector128.Create(k) - (lanes * 2);
+            var backPair = frontPair - Vector128.Create(8);
+            // The first pass takes its second point from the chain, the fifth from the fourth, every other from the pass before it.
+            var next = k + 1 < last ? chain[k + 1] : end;
+            var fromFourth = front.Done(3);
+            var frontPulls = front.Pull(frontPair, last, next, pull);
+            var backPulls = back.Pull(backPair, last, fromFourth, pull);
+            var i = k - (2 * lastLane);
+            if (i >= 0)
+            {
+                pulled |= ((lastOfFront ? frontPulls : backPulls) & isLastLane) != Vector128<float>.Zero;
+                if (i > 0)
+                {
+                    chain[i] = lastOfFront ? front.Done(lastLane) : back.Done(lastLane - 4);
+                }
+            }
+        }
+        return pulled;
+    }
+
+    /// <summary>What every lane's pull shares: the segment's length and its square, the floor and the pinned end.</summary>
+    private readonly struct PullConstants(float segment, float floor, Vector3 end)
+    {
+        public readonly Vector128<float> Segment = Vector128.Create(segment);
+        public readonly Vector128<float> Taut = Vector128.Create(segment * segment);
+        public readonly Vector128<float> Floor = Vector128.Create(floor);
+        public readonly Vector128<float> EndX = Vector128.Create(end.X);
+        public readonly Vector128<float> EndY = Vector128.Create(end.Y);
+        public readonly Vector128<float> EndZ = Vector128.Create(end.Z);
+    }
+
+    /// <summary>Four passes' points, a pass in each lane: the one it is at, and the one it finished on the step before.</summary>
+    private struct PassPoints(Vector3 start)
+    {
+        private static readonly Vector128<int> HandOn = Vector128.Create(0, 0, 1, 2);
+        private static readonly Vector128<float> Half = Vector128.Create(0.5f);
+        private static readonly Vector128<float> Coincide = Vector128.Create(1e-9f);
+        private Vector128<float> firstX = Vector128.Create(start.X);
+        private Vector128<float> firstY = Vector128.Create(start.Y);
+        private Vector128<float> firstZ = Vector128.Create(start.Z);
+        private Vector128<float> doneX = Vector128.Create(start.X);
+        private Vector128<float> doneY = Vector128.Create(start.Y);
+        private Vector128<float> doneZ = Vector128.Create(start.Z);
+
+        public readonly Vector3 Done(int lane) => new(doneX.GetElement(lane), doneY.GetElement(lane), doneZ.GetElement(lane));
+
+        /// <summary>
+        /// Each lane's pull of its pair: the second point is the one the lane before finished on the
+        /// step before, <paramref name="intoFirstLane"/> for the first lane, the pinned end for the
+        /// last pair. The lanes that pulled, as a mask.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public Vector128<float> Pull(Vector128<int> pair, int last, Vector3 intoFirstLane, in PullConstants pull)
+        {
             var pulling = (Vector128.GreaterThanOrEqual(pair, Vector128<int>.Zero) & Vector128.LessThan(pair, Vector128.Create(last))).AsSingle();
             var atEnd = Vector128.Equals(pair + Vector128<int>.One, Vector128.Create(last)).AsSingle();
-            // The second point: the first pass's from the chain, every other's as the pass before left it; the pinned end for the last pair.
-            var next = k + 1 < last ? chain[k + 1] : end;
-            var secondX = Vector128.ConditionalSelect(atEnd, Vector128.Create(end.X), Vector128.Shuffle(doneX, handOn).WithElement(0, next.X));
-            var secondY = Vector128.ConditionalSelect(atEnd, Vector128.Create(end.Y), Vector128.Shuffle(doneY, handOn).WithElement(0, next.Y));
-            var secondZ = Vector128.ConditionalSelect(atEnd, Vector128.Create(end.Z), Vector128.Shuffle(doneZ, handOn).WithElement(0, next.Z));
-            var shareOfFirst = Vector128.ConditionalSelect(Vector128.Equals(pair, Vector128<int>.Zero).AsSingle(), Vector128<float>.Zero, half);
-            var shareOfSecond = Vector128.ConditionalSelect(atEnd, Vector128<float>.Zero, half);
+            var secondX = Vector128.ConditionalSelect(atEnd, pull.EndX, Vector128.Shuffle(doneX, HandOn).WithElement(0, intoFirstLane.X));
+            var secondY = Vector128.ConditionalSelect(atEnd, pull.EndY, Vector128.Shuffle(doneY, HandOn).WithElement(0, intoFirstLane.Y));
+            var secondZ = Vector128.ConditionalSelect(atEnd, pull.EndZ, Vector128.Shuffle(doneZ, HandOn).WithElement(0, intoFirstLane.Z));
+            var shareOfFirst = Vector128.ConditionalSelect(Vector128.Equals(pair, Vector128<int>.Zero).AsSingle(), Vector128<float>.Zero, Half);
+            var shareOfSecond = Vector128.ConditionalSelect(atEnd, Vector128<float>.Zero, Half);
             var shares = shareOfFirst + shareOfSecond;
             var apartX = secondX - firstX;
             var apartY = secondY - firstY;
             var apartZ = secondZ - firstZ;
             var squared = (apartX * apartX) + (apartY * apartY) + (apartZ * apartZ);
             var distance = Vector128.Sqrt(squared);
-            var error = (distance - segments) / (distance * shares);
-            var slack = Vector128.LessThanOrEqual(squared, taut) & Vector128.GreaterThan(firstY, floors) & Vector128.GreaterThan(secondY, floors);
-            var pulls = Vector128.AndNot(Vector128.AndNot(Vector128.AndNot(pulling, Vector128.LessThanOrEqual(shares, Vector128<float>.Zero)), slack), Vector128.LessThan(distance, coincide));
+            var error = (distance - pull.Segment) / (distance * shares);
+            var slack = Vector128.LessThanOrEqual(squared, pull.Taut) & Vector128.GreaterThan(firstY, pull.Floor) & Vector128.GreaterThan(secondY, pull.Floor);
+            var pulls = Vector128.AndNot(Vector128.AndNot(Vector128.AndNot(pulling, Vector128.LessThanOrEqual(shares, Vector128<float>.Zero)), slack), Vector128.LessThan(distance, Coincide));
             var ofFirst = error * shareOfFirst;
             var ofSecond = error * shareOfSecond;
             doneX = Vector128.ConditionalSelect(pulls, firstX + (apartX * ofFirst), firstX);
@@ -259,17 +309,8 @@ internal sealed class RopeChain
             firstX = Vector128.ConditionalSelect(pulling, Vector128.ConditionalSelect(pulls, secondX - (apartX * ofSecond), secondX), firstX);
             firstY = Vector128.ConditionalSelect(pulling, Vector128.ConditionalSelect(pulls, secondY - (apartY * ofSecond), secondY), firstY);
             firstZ = Vector128.ConditionalSelect(pulling, Vector128.ConditionalSelect(pulls, secondZ - (apartZ * ofSecond), secondZ), firstZ);
-            var i = k - (2 * lastLane);
-            if (i >= 0)
-            {
-                pulled |= (pulls & isLastLane) != Vector128<float>.Zero;
-                if (i > 0)
-                {
-                    chain[i] = new Vector3(doneX.GetElement(lastLane), doneY.GetElement(lastLane), doneZ.GetElement(lastLane));
-                }
-            }
+            return pulls;
         }
-        return pulled;
     }
 
     /// <summary>Lifts points out of the ground, where they stop falling and slide only a little.</summary>

@@ -23,9 +23,16 @@ public sealed class RopePassTests
     [InlineData(5, 0.1f, 4)]
     [InlineData(24, 0.15f, 4)]
     [InlineData(24, 0.6f, 4)]
+    [InlineData(3, 0.3f, 7)]
     [InlineData(24, 0.15f, 2)]
     [InlineData(5, 0.1f, 1)]
     [InlineData(24, 0.15f, 3)]
+    [InlineData(24, 0.15f, 8)]
+    [InlineData(24, 0.6f, 8)]
+    [InlineData(5, 0.1f, 8)]
+    [InlineData(2, 0.3f, 8)]
+    [InlineData(24, 0.15f, 6)]
+    [InlineData(24, 0.15f, 5)]
     public void Passes_at_once_pull_exactly_as_passes_one_after_the_other(int count, float segment, int passes)
     {
         var random = new Random(count * 31);
