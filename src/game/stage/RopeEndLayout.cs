@@ -20,6 +20,8 @@ public sealed class RopeEndLayout : Component
 
     private TurnbaseFightController stage = null!;
     private CircleController[] posts = [];
+    // Where each post stands this frame, asked of its transform once rather than for every rope end.
+    private Vector3[] postPositions = [];
     private (LineController Line, int End)[] here = [];
     private Vector3[] ways = [];
 
@@ -27,12 +29,17 @@ public sealed class RopeEndLayout : Component
     {
         stage = GetComponent<TurnbaseFightController>()!;
         posts = [.. stage.Circles.Select(c => c.SceneObject.GetComponent<CircleController>()!)];
+        postPositions = new Vector3[posts.Length];
         here = new (LineController, int)[stage.lineControllers.Length * 2];
         ways = new Vector3[here.Length];
     }
 
     protected override void LateUpdate()
     {
+        for (var i = 0; i < posts.Length; i++)
+        {
+            postPositions[i] = posts[i].Transform.Position;
+        }
         foreach (var line in stage.lineControllers)
         {
             for (var end = 0; end < 2; end++)
@@ -43,18 +50,18 @@ public sealed class RopeEndLayout : Component
                 }
             }
         }
-        foreach (var post in posts)
+        for (var i = 0; i < posts.Length; i++)
         {
-            LayOut(post);
+            LayOut(posts[i], postPositions[i]);
         }
     }
 
     private bool IsOnAnyPost(LineController line, int end)
     {
         var point = line.line.GetPoint(end);
-        foreach (var post in posts)
+        foreach (var at in postPositions)
         {
-            if (Points.Equal(point, post.Transform.Position))
+            if (Points.Equal(point, at))
             {
                 return true;
             }
@@ -62,9 +69,8 @@ public sealed class RopeEndLayout : Component
         return false;
     }
 
-    private void LayOut(CircleController post)
+    private void LayOut(CircleController post, Vector3 at)
     {
-        var at = post.Transform.Position;
         var count = 0;
         foreach (var line in stage.lineControllers)
         {

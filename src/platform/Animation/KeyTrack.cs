@@ -50,10 +50,15 @@ public abstract class KeyTrack<T> where T : struct
         }
         else
         {
-            time %= length;
-            if (time < 0)
+            // The animator hands over a time already within the clip, which the remainder leaves
+            // as it is: it is worked out only for a time outside, as it costs a call of its own.
+            if (time < 0 || time >= length)
             {
-                time += length;
+                time %= length;
+                if (time < 0)
+                {
+                    time += length;
+                }
             }
             if (time < times[0])
             {

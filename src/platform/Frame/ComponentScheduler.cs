@@ -36,10 +36,10 @@ internal sealed class ComponentScheduler
 
     public void Unregister(Component component)
     {
-        live.Remove(component);
-        updating.Remove(component);
-        lateUpdating.Remove(component);
-        startQueue.Remove(component);
+        RemoveInOrder(live, component);
+        RemoveInOrder(updating, component);
+        RemoveInOrder(lateUpdating, component);
+        RemoveInOrder(startQueue, component);
     }
 
     public void MarkForStart(Component component)
@@ -101,6 +101,39 @@ internal sealed class ComponentScheduler
             else
             {
                 component.RunUpdate();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Takes the component out of a list kept in creation order, found by halving the list
+    /// rather than by comparing it with every entry: a destroyed character takes dozens of
+    /// components out of lists of all the stage's.
+    /// </summary>
+    private static void RemoveInOrder(List<Component> list, Component component)
+    {
+        var order = component.CreationOrder;
+        var low = 0;
+        var high = list.Count - 1;
+        while (low <= high)
+        {
+            var middle = low + ((high - low) / 2);
+            var at = list[middle].CreationOrder;
+            if (at == order)
+            {
+                if (list[middle] == component)
+                {
+                    list.RemoveAt(middle);
+                }
+                return;
+            }
+            if (at < order)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle - 1;
             }
         }
     }

@@ -20,24 +20,34 @@ internal static class AgentSeparation
 
     public static void Apply(List<NavMeshAgent> agents, NavigationSystem navigation, float deltaTime)
     {
-        for (var i = 0; i < agents.Count; i++)
+        // Every pair compares where its two stand: each agent's place is asked of its transform
+        // once, and again only after a push has moved it.
+        var count = agents.Count;
+        Span<Vector3> positions = count <= 256 ? stackalloc Vector3[count] : new Vector3[count];
+        for (var i = 0; i < count; i++)
         {
-            for (var j = i + 1; j < agents.Count; j++)
+            positions[i] = agents[i].Transform.Position;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            for (var j = i + 1; j < count; j++)
             {
-                Separate(agents[i], agents[j], i + j, navigation, deltaTime);
+                Separate(agents, i, j, positions, navigation, deltaTime);
             }
         }
     }
 
-    private static void Separate(NavMeshAgent a, NavMeshAgent b, int pairSeed, NavigationSystem navigation, float deltaTime)
+    private static void Separate(List<NavMeshAgent> agents, int ia, int ib, Span<Vector3> positions, NavigationSystem navigation, float deltaTime)
     {
+        var a = agents[ia];
+        var b = agents[ib];
         var standing = !a.IsTravelling && !b.IsTravelling;
         if (standing && !a.HasTravelled && !b.HasTravelled)
         {
             return;
         }
-        var pa = a.Transform.Position;
-        var pb = b.Transform.Position;
+        var pa = positions[ia];
+        var pb = positions[ib];
         var apart = new Vector2(pb.X - pa.X, pb.Z - pa.Z);
         var distance = apart.Length();
         var overlap = a.Radius + b.Radius - distance;
@@ -52,19 +62,21 @@ internal static class AgentSeparation
             return;
         }
         // Two agents on the very same spot part along a direction fixed by the pair, not at random.
-        var direction = distance > 1e-5f ? apart / distance : new Vector2(MathF.Cos(pairSeed * 2.4f), MathF.Sin(pairSeed * 2.4f));
+        var direction = distance > 1e-5f ? apart / distance : new Vector2(MathF.Cos((ia + ib) * 2.4f), MathF.Sin((ia + ib) * 2.4f));
         var shareOfA = standing
             ? (a.HasTravelled == b.HasTravelled ? 0.5f : a.HasTravelled ? 1f : 0f)
             : (a.IsTravelling == b.IsTravelling ? 0.5f : a.IsTravelling ? TravellerShare : 1f - TravellerShare);
-        Push(a, pa, -direction * (overlap * shareOfA), navigation);
-        Push(b, pb, direction * (overlap * (1f - shareOfA)), navigation);
+        positions[ia] = Push(a, pa, -direction * (overlap * shareOfA), navigation);
+        positions[ib] = Push(b, pb, direction * (overlap * (1f - shareOfA)), navigation);
     }
 
-    private static void Push(NavMeshAgent agent, Vector3 position, Vector2 by, NavigationSystem navigation) =>
-        // Straight away if it can; else along a wall, by whichever part of the push the wall allows.
-        _ = TryPush(agent, position, by, navigation)
+    /// <summary>Pushes the agent straight away if it can, else along a wall, by whichever part of the push the wall allows; where it stands after.</summary>
+    private static Vector3 Push(NavMeshAgent agent, Vector3 position, Vector2 by, NavigationSystem navigation) =>
+        TryPush(agent, position, by, navigation)
             || TryPush(agent, position, new Vector2(by.X, 0), navigation)
-            || TryPush(agent, position, new Vector2(0, by.Y), navigation);
+            || TryPush(agent, position, new Vector2(0, by.Y), navigation)
+            ? agent.Transform.Position
+            : position;
 
     private static bool TryPush(NavMeshAgent agent, Vector3 position, Vector2 by, NavigationSystem navigation)
     {

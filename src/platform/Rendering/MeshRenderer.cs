@@ -14,11 +14,12 @@ public sealed class MeshRenderer : Component
     [CloneField] private bool blobShadow;
     [CloneField] private float blobShadowRadius;
     private bool meshIsOwn;
+    private Action? shapeBeforeRead;
 
     /// <summary>The mesh drawn; several renderers may share one.</summary>
     public Mesh? Mesh
     {
-        get => mesh;
+        get => ShapedMesh;
         set
         {
             mesh = value;
@@ -34,9 +35,9 @@ public sealed class MeshRenderer : Component
     {
         get
         {
-            if (mesh is not null && !meshIsOwn)
+            if (ShapedMesh is { } shared && !meshIsOwn)
             {
-                mesh = mesh.Clone();
+                mesh = shared.Clone();
                 meshIsOwn = true;
             }
             return mesh;
@@ -65,9 +66,31 @@ public sealed class MeshRenderer : Component
     }
 
     /// <summary>The world-space box around the mesh as placed now; an empty box at the object without a mesh.</summary>
-    public Bounds WorldBounds => mesh is null
+    public Bounds WorldBounds => ShapedMesh is not { } shaped
         ? new Bounds(Transform.Position, default)
-        : mesh.Bounds.Transformed(Transform.LocalToWorldMatrix);
+        : shaped.Bounds.Transformed(Transform.LocalToWorldMatrix);
+
+    /// <summary>
+    /// Leaves the shaping of the mesh to <paramref name="shape"/>, run the next time anything reads
+    /// the mesh rather than now: a mesh shaped afresh each frame for the picture alone (a rope's tube)
+    /// then costs nothing while nothing draws, as in a headless run. The shape must work from what
+    /// it noted when this was asked, not from the scene as it is when it runs. Asking again before
+    /// a read replaces the shape that was waiting.
+    /// </summary>
+    public void ShapeBeforeRead(Action shape) => shapeBeforeRead = shape;
+
+    private Mesh? ShapedMesh
+    {
+        get
+        {
+            if (shapeBeforeRead is { } shape)
+            {
+                shapeBeforeRead = null;
+                shape();
+            }
+            return mesh;
+        }
+    }
 
     protected override void OnEnable() => Host.System<RendererRegistry>().Add(this);
 

@@ -1,6 +1,7 @@
 using System.Collections.ObjectModel;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace RopePatrol.Platform.Ropes;
 
@@ -13,8 +14,8 @@ namespace RopePatrol.Platform.Ropes;
 internal sealed class RopeChain
 {
     private const float Step = 1f / 120f;
-    // Thirty passes of pulls at most, run three at a time.
-    private const int PassTriples = 10;
+    // Thirty passes of pulls at most, run eight at a time.
+    private const int Passes = 30;
     // The length eases to a new rest length over about a tenth of a second, so a sudden
     // change of length does not snap the rope up and set it swinging.
     private const float LengthFollowRate = 10f;
@@ -132,10 +133,10 @@ internal sealed class RopeChain
         var segment = length / last;
         Array.Copy(points, unpulled, points.Length);
         var lyingHeight = Settings.GroundHeight + Settings.Radius + 1e-4f;
-        for (var triple = 0; triple < PassTriples; triple++)
+        for (var passes = 0; passes < Passes; passes += PassesInStep)
         {
             // A pass that pulled nothing leaves the next one nothing to pull either.
-            if (!PullThreePasses(points, start, end, segment, lyingHeight))
+            if (!PullPasses(points, start, end, segment, lyingHeight, Math.Min(PassesInStep, Passes - passes)))
             {
                 break;
             }
@@ -192,81 +193,124 @@ internal sealed class RopeChain
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
+    /// <summary>How many passes of pulls run at once: one in each lane of two vectors of four.</summary>
+    internal const int PassesInStep = 8;
+
     /// <summary>
-    /// Three passes of pulls along the chain from the start to the end, each a pair behind the
-    /// one before it. Every pair sees its first point as the pair before it in the same pass
-    /// left it, and its second as the pass before left it, just as when the passes run one
-    /// after the other; but a pass's sums do not wait for the one before it to reach the end, so
-    /// the processor works on all three at once (a fourth pass in step only crowds it). It tells
-    /// whether the last pass pulled anything: when an earlier one pulled nothing, the passes after
-    /// it found the same points and pulled nothing either. The ends are pinned, so they are never
-    /// stored, and a point is handed on in hand rather than stored and read straight back.
+    /// Up to <see cref="PassesInStep"/> passes of pulls along the chain from the start to the end.
+    /// A pull brings a pair of points back to the segment's length apart when they are further,
+    /// each by its share of the error; the pinned ends take no share. Like a real rope it does not
+    /// push in the air: pushing squeezed points apart along the chain is what bent it into zig-zags
+    /// and loops when the ends came together quickly, and gravity takes up the slack instead. Where
+    /// one lies on the ground nothing else would, so there the rope is laid out to its full length.
+    ///
+    /// The passes run at once: the first four in the lanes of one set of vectors of the points' x,
+    /// y and z, the next four in another, each pass two pairs behind the pass before it. Every pair
+    /// sees its first point as the pair before it in the same pass left it, and its second as the
+    /// pass before left it on the step before, just as when the passes run one after the other, and
+    /// every lane does the very sums a pull alone does; but the passes' sums do not wait for each
+    /// other, so the processor works on all of them at once, four to an instruction. Whether a pair
+    /// pulls is a mask, as the lanes part ways there. It tells whether the last pass pulled
+    /// anything: when an earlier one pulled nothing, the passes after it found the same points and
+    /// pulled nothing either. The ends are pinned, so they are never stored, and a point goes on to
+    /// the next pass a lane along, from the last lane of the first set to the first of the second.
     /// </summary>
-    internal static bool PullThreePasses(Span<Vector3> chain, Vector3 start, Vector3 end, float segment, float floor)
+    internal static bool PullPasses(Span<Vector3> chain, Vector3 start, Vector3 end, float segment, float floor, int passes)
     {
         var last = chain.Length - 1;
+        var lastLane = passes - 1;
+        var lanes = Vector128.Create(0, 1, 2, 3);
+        var lastOfFront = lastLane < 4;
+        var isLastLane = Vector128.Equals(lanes, Vector128.Create(lastLane & 3)).AsSingle();
+        var pull = new PullConstants(segment, floor, end);
+        // Point i as each pass has it, and point i as each pass left it on the step before: the
+        // first four passes in the front vectors, the next four in the back ones.
+        var front = new PassPoints(start);
+        var back = new PassPoints(start);
         var pulled = false;
-        var earlierPulled = false;
-        var first = start;
-        var second = start;
-        var third = start;
-        for (var k = 0; k < last + 2; k++)
+        for (var k = 0; k < last + (2 * lastLane); k++)
         {
-            // What a pass is done with goes to the pass behind it; past the last pair that is the pinned end.
-            var doneByFirst = k < last ? PullOn(ref first, k + 1 == last ? end : chain[k + 1], k, last, segment, floor, ref earlierPulled) : end;
-            var doneBySecond = k >= 1 && k <= last ? PullOn(ref second, doneByFirst, k - 1, last, segment, floor, ref earlierPulled) : end;
-            if (k >= 2)
+            var frontPair = Vector128.Create(k) - (lanes * 2);
+            var backPair = frontPair - Vector128.Create(8);
+            // The first pass takes its second point from the chain, the fifth from the fourth, every other from the pass before it.
+            var next = k + 1 < last ? chain[k + 1] : end;
+            var fromFourth = front.Done(3);
+            var frontPulls = front.Pull(frontPair, last, next, pull);
+            var backPulls = back.Pull(backPair, last, fromFourth, pull);
+            var i = k - (2 * lastLane);
+            if (i >= 0)
             {
-                var done = PullOn(ref third, doneBySecond, k - 2, last, segment, floor, ref pulled);
-                if (k > 2)
+                pulled |= ((lastOfFront ? frontPulls : backPulls) & isLastLane) != Vector128<float>.Zero;
+                if (i > 0)
                 {
-                    chain[k - 2] = done;
+                    chain[i] = lastOfFront ? front.Done(lastLane) : back.Done(lastLane - 4);
                 }
             }
         }
         return pulled;
     }
 
-    /// <summary>One pass's pull of pair i: <paramref name="point"/> is point i as the pass has it, and moves on to point i + 1; point i as the pass leaves it is returned.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector3 PullOn(ref Vector3 point, Vector3 next, int i, int last, float segment, float floor, ref bool pulled)
+    /// <summary>What every lane's pull shares: the segment's length and its square, the floor and the pinned end.</summary>
+    private readonly struct PullConstants(float segment, float floor, Vector3 end)
     {
-        pulled |= PullIn(ref point, ref next, i, last, segment, floor);
-        var done = point;
-        point = next;
-        return done;
+        public readonly Vector128<float> Segment = Vector128.Create(segment);
+        public readonly Vector128<float> Taut = Vector128.Create(segment * segment);
+        public readonly Vector128<float> Floor = Vector128.Create(floor);
+        public readonly Vector128<float> EndX = Vector128.Create(end.X);
+        public readonly Vector128<float> EndY = Vector128.Create(end.Y);
+        public readonly Vector128<float> EndZ = Vector128.Create(end.Z);
     }
 
-    /// <summary>
-    /// Pulls points i and i + 1 of a chain whose last point is <paramref name="last"/> back to
-    /// <paramref name="segment"/> apart when they are further, each by its share of the error;
-    /// the pinned ends take no share. Like a real rope it does not push in the air: pushing
-    /// squeezed points apart along the chain is what bent it into zig-zags and loops when the
-    /// ends came together quickly, and gravity takes up the slack instead. Where one lies on
-    /// the ground nothing else would, so there the rope is laid out to its full length.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static bool PullIn(ref Vector3 first, ref Vector3 second, int i, int last, float segment, float floor)
+    /// <summary>Four passes' points, a pass in each lane: the one it is at, and the one it finished on the step before.</summary>
+    private struct PassPoints(Vector3 start)
     {
-        var shareOfFirst = i == 0 ? 0f : 0.5f;
-        var shareOfSecond = i + 1 == last ? 0f : 0.5f;
-        var shares = shareOfFirst + shareOfSecond;
-        var apart = second - first;
-        // Most pairs hang slack in the air: they are told apart by the squared distance, without a root.
-        var squared = apart.LengthSquared();
-        if (shares <= 0 || (squared <= segment * segment && first.Y > floor && second.Y > floor))
+        private static readonly Vector128<int> HandOn = Vector128.Create(0, 0, 1, 2);
+        private static readonly Vector128<float> Half = Vector128.Create(0.5f);
+        private static readonly Vector128<float> Coincide = Vector128.Create(1e-9f);
+        private Vector128<float> firstX = Vector128.Create(start.X);
+        private Vector128<float> firstY = Vector128.Create(start.Y);
+        private Vector128<float> firstZ = Vector128.Create(start.Z);
+        private Vector128<float> doneX = Vector128.Create(start.X);
+        private Vector128<float> doneY = Vector128.Create(start.Y);
+        private Vector128<float> doneZ = Vector128.Create(start.Z);
+
+        public readonly Vector3 Done(int lane) => new(doneX.GetElement(lane), doneY.GetElement(lane), doneZ.GetElement(lane));
+
+        /// <summary>
+        /// Each lane's pull of its pair: the second point is the one the lane before finished on the
+        /// step before, <paramref name="intoFirstLane"/> for the first lane, the pinned end for the
+        /// last pair. The lanes that pulled, as a mask.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public Vector128<float> Pull(Vector128<int> pair, int last, Vector3 intoFirstLane, in PullConstants pull)
         {
-            return false;
+            var pulling = (Vector128.GreaterThanOrEqual(pair, Vector128<int>.Zero) & Vector128.LessThan(pair, Vector128.Create(last))).AsSingle();
+            var atEnd = Vector128.Equals(pair + Vector128<int>.One, Vector128.Create(last)).AsSingle();
+            var secondX = Vector128.ConditionalSelect(atEnd, pull.EndX, Vector128.Shuffle(doneX, HandOn).WithElement(0, intoFirstLane.X));
+            var secondY = Vector128.ConditionalSelect(atEnd, pull.EndY, Vector128.Shuffle(doneY, HandOn).WithElement(0, intoFirstLane.Y));
+            var secondZ = Vector128.ConditionalSelect(atEnd, pull.EndZ, Vector128.Shuffle(doneZ, HandOn).WithElement(0, intoFirstLane.Z));
+            var shareOfFirst = Vector128.ConditionalSelect(Vector128.Equals(pair, Vector128<int>.Zero).AsSingle(), Vector128<float>.Zero, Half);
+            var shareOfSecond = Vector128.ConditionalSelect(atEnd, Vector128<float>.Zero, Half);
+            var shares = shareOfFirst + shareOfSecond;
+            var apartX = secondX - firstX;
+            var apartY = secondY - firstY;
+            var apartZ = secondZ - firstZ;
+            var squared = (apartX * apartX) + (apartY * apartY) + (apartZ * apartZ);
+            var distance = Vector128.Sqrt(squared);
+            var error = (distance - pull.Segment) / (distance * shares);
+            var slack = Vector128.LessThanOrEqual(squared, pull.Taut) & Vector128.GreaterThan(firstY, pull.Floor) & Vector128.GreaterThan(secondY, pull.Floor);
+            var pulls = Vector128.AndNot(Vector128.AndNot(Vector128.AndNot(pulling, Vector128.LessThanOrEqual(shares, Vector128<float>.Zero)), slack), Vector128.LessThan(distance, Coincide));
+            var ofFirst = error * shareOfFirst;
+            var ofSecond = error * shareOfSecond;
+            doneX = Vector128.ConditionalSelect(pulls, firstX + (apartX * ofFirst), firstX);
+            doneY = Vector128.ConditionalSelect(pulls, firstY + (apartY * ofFirst), firstY);
+            doneZ = Vector128.ConditionalSelect(pulls, firstZ + (apartZ * ofFirst), firstZ);
+            // A pass moves on to its next point only once it has begun.
+            firstX = Vector128.ConditionalSelect(pulling, Vector128.ConditionalSelect(pulls, secondX - (apartX * ofSecond), secondX), firstX);
+            firstY = Vector128.ConditionalSelect(pulling, Vector128.ConditionalSelect(pulls, secondY - (apartY * ofSecond), secondY), firstY);
+            firstZ = Vector128.ConditionalSelect(pulling, Vector128.ConditionalSelect(pulls, secondZ - (apartZ * ofSecond), secondZ), firstZ);
+            return pulls;
         }
-        var distance = MathF.Sqrt(squared);
-        if (distance < 1e-9f)
-        {
-            return false;
-        }
-        var error = (distance - segment) / (distance * shares);
-        first += apart * (error * shareOfFirst);
-        second -= apart * (error * shareOfSecond);
-        return true;
     }
 
     /// <summary>Lifts points out of the ground, where they stop falling and slide only a little.</summary>

@@ -126,27 +126,8 @@ public sealed class SceneObject
     }
 
     /// <summary>The first component of type T on this object or a descendant, depth first.</summary>
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
-    {
-        if (!includeInactive && !ActiveInHierarchy && Host is not null)
-        {
-            return null;
-        }
-        var own = GetComponent<T>();
-        if (own is not null)
-        {
-            return own;
-        }
-        foreach (var child in Transform.Children)
-        {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        includeInactive || ActiveInHierarchy || Host is null ? FindBelow<T>(OnlyActiveBelow(includeInactive)) : null;
 
     /// <summary>Every component of type T on this object and its descendants, depth first.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
@@ -158,14 +139,48 @@ public sealed class SceneObject
 
     private void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy && Host is not null)
+        if (includeInactive || ActiveInHierarchy || Host is null)
         {
-            return;
+            CollectBelow(into, OnlyActiveBelow(includeInactive));
         }
-        GetComponents(into);
-        foreach (var child in Transform.Children)
+    }
+
+    /// <summary>
+    /// Whether a walk down from this object, which it may enter, skips inactive objects: below an
+    /// object entered, a child's own switch is all that is left to ask, for its ancestors and its
+    /// host are the ones already asked about, and a walk through a scene passes every object.
+    /// </summary>
+    private bool OnlyActiveBelow(bool includeInactive) => !includeInactive && Host is not null;
+
+    private static bool Entered(SceneObject child, bool onlyActive) => !onlyActive || (!child.IsDestroyed && child.activeSelf);
+
+    private T? FindBelow<T>(bool onlyActive) where T : class
+    {
+        if (GetComponent<T>() is { } own)
         {
-            child.SceneObject.CollectInChildren(into, includeInactive);
+            return own;
+        }
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).SceneObject;
+            if (Entered(child, onlyActive) && child.FindBelow<T>(onlyActive) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private void CollectBelow<T>(List<T> into, bool onlyActive) where T : class
+    {
+        GetComponents(into);
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).SceneObject;
+            if (Entered(child, onlyActive))
+            {
+                child.CollectBelow(into, onlyActive);
+            }
         }
     }
 

@@ -87,6 +87,29 @@ public sealed class RopeLookTests
         }
     }
 
+    [Fact]
+    public void A_ropes_tube_read_after_the_camera_moved_on_is_the_tube_of_the_frame_the_rope_moved_in()
+    {
+        // Two hosts run the same frames while the rope still swings into its sag; one reads its
+        // tube at once, the other only after its camera has moved, as a drawing reads it later.
+        using var readAtOnce = StageHost.Start(Shipped.Levels, 3);
+        using var readLater = StageHost.Start(Shipped.Levels, 3);
+        readAtOnce.Host.RunFrames(3);
+        readLater.Host.RunFrames(3);
+
+        var atOnce = Tube(readAtOnce).Vertices;
+        readLater.Camera.Transform.Position += new Vector3(0f, 5f, -5f);
+        var later = Tube(readLater).Vertices;
+
+        Assert.Contains(atOnce, v => v != Vector3.Zero);
+        Assert.Equal(Bits(atOnce), Bits(later));
+    }
+
+    private static Mesh Tube(StageHost stage) => stage.Rope("plain").cursor.GetComponent<MeshRenderer>()!.Mesh!;
+
+    private static int[] Bits(Vector3[] points) =>
+        [.. points.SelectMany(p => new[] { BitConverter.SingleToInt32Bits(p.X), BitConverter.SingleToInt32Bits(p.Y), BitConverter.SingleToInt32Bits(p.Z) })];
+
     /// <summary>How wide the rope's tube shows across its middle ring: the farthest apart two of its corners land.</summary>
     private static float ScreenWidthAtMiddle(StageHost stage, LineController line)
     {

@@ -18,6 +18,8 @@ public sealed class ClipSamplingTests
     [InlineData(0.75f, false, ClipEasing.Linear, 90f)]
     [InlineData(0.75f, true, ClipEasing.Linear, 45f)]
     [InlineData(1.25f, true, ClipEasing.Linear, 45f)]
+    [InlineData(1f, true, ClipEasing.Linear, 0f)]
+    [InlineData(-0.25f, true, ClipEasing.Linear, 45f)]
     [InlineData(-0.25f, false, ClipEasing.Linear, 0f)]
     public void Rotation_between_keys_follows_the_easing_and_loops_back_to_the_first_key(float time, bool looping, ClipEasing easing, float expected)
     {

@@ -129,6 +129,35 @@ public sealed class ComponentLifecycleTests : IDisposable
         Assert.NotNull(c.GetComponentInChildren<Journal>(includeInactive: true));
     }
 
+    [Theory]
+    // Which of the tree root > middle > (leaf, twig > bud) is switched off; what a walk from the root finds, with and without the inactive ones.
+    [InlineData("", "root middle leaf twig bud", "root middle leaf twig bud")]
+    [InlineData("middle", "root", "root middle leaf twig bud")]
+    [InlineData("twig", "root middle leaf", "root middle leaf twig bud")]
+    [InlineData("leaf bud", "root middle twig", "root middle leaf twig bud")]
+    [InlineData("root", "", "root middle leaf twig bud")]
+    public void Walks_down_a_tree_skip_what_is_switched_off_and_all_below_it_unless_asked_not_to(string off, string found, string foundWithInactive)
+    {
+        var (root, _) = host.Journaled("root", log);
+        var (middle, _) = host.Journaled("middle", log, root.Transform);
+        var (leaf, _) = host.Journaled("leaf", log, middle.Transform);
+        var (twig, _) = host.Journaled("twig", log, middle.Transform);
+        var (bud, _) = host.Journaled("bud", log, twig.Transform);
+        var byName = new[] { root, middle, leaf, twig, bud }.ToDictionary(o => o.Name);
+        foreach (var name in off.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            byName[name].SetActive(false);
+        }
+
+        string Names(IEnumerable<Journal> journals) => string.Join(' ', journals.Select(j => j.Name));
+
+        Assert.Equal(found, Names(root.GetComponentsInChildren<Journal>()));
+        Assert.Equal(foundWithInactive, Names(root.GetComponentsInChildren<Journal>(includeInactive: true)));
+        Assert.Equal(found.Split(' ')[0], root.GetComponentInChildren<Journal>()?.Name ?? "");
+        Assert.Equal(found.Contains("twig", StringComparison.Ordinal), twig.GetComponentInChildren<Journal>() is not null);
+        Assert.Equal(found, Names(host.FindObjectsOfType<Journal>()));
+    }
+
     [Fact]
     public void Moving_a_tree_under_an_inactive_parent_switches_off_its_children_too()
     {
@@ -202,5 +231,32 @@ public sealed class ComponentLifecycleTests : IDisposable
         host.RunFrames(2);
         Assert.Equal(["waiting.Start", "waiting.Update", "waiting.Update"], log.Where(e => e.EndsWith(".Start", StringComparison.Ordinal) || e.EndsWith(".Update", StringComparison.Ordinal)));
         Assert.False(journal.IsDestroyed);
+    }
+
+    [Theory]
+    // The first, the last, every other one, a run in the middle, and some still waiting for their first frame.
+    [InlineData(new[] { 0 }, false)]
+    [InlineData(new[] { 7 }, false)]
+    [InlineData(new[] { 6, 4, 2, 0 }, false)]
+    [InlineData(new[] { 3, 4, 5 }, false)]
+    [InlineData(new[] { 5, 1, 2 }, true)]
+    public void Components_destroyed_in_any_order_are_heard_from_no_more_and_the_rest_keep_their_order(int[] destroyed, bool beforeTheirFirstFrame)
+    {
+        var objects = Enumerable.Range(0, 8).Select(i => host.Journaled($"c{i}", log).Obj).ToList();
+        if (!beforeTheirFirstFrame)
+        {
+            host.Step(1 / 60f);
+        }
+        foreach (var index in destroyed)
+        {
+            host.Destroy(objects[index]);
+        }
+        log.Clear();
+
+        host.Step(1 / 60f);
+
+        var left = Enumerable.Range(0, 8).Except(destroyed).ToList();
+        var starts = beforeTheirFirstFrame ? left.Select(i => $"c{i}.Start") : [];
+        Assert.Equal([.. starts, .. left.Select(i => $"c{i}.Update")], log);
     }
 }
