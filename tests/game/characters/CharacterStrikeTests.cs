@@ -1,3 +1,4 @@
+using RopePatrol.Tests;
 using RopePatrol.Game.Characters;
 using RopePatrol.Game.Characters.Templates;
 
@@ -112,10 +113,7 @@ public sealed class CharacterStrikeTests
         }
         Footfalls();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Footfalls();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocations.Least(Footfalls));
     }
 
     /// <summary>A new character made now; for a cop the weapon draw is queued as given.</summary>

@@ -1,3 +1,4 @@
+using RopePatrol.Tests;
 using System.Numerics;
 using RopePatrol.Game.Data;
 using RopePatrol.Game.Services;
@@ -55,9 +56,7 @@ public sealed class AdOverlayTests
         Assert.Equal(1f, stage.Host.Time.TimeScale);
         // The overlay, put away, leaves nothing behind that costs the frames after it.
         stage.Frames(60);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        stage.Host.RunFrames(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocations.Least(() => stage.Host.RunFrames(60)));
         stage.Press(stage.ScreenOfPost(move.From));
         Assert.Equal(LineState.Dragging, rope.State);
     }

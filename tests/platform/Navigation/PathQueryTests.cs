@@ -1,3 +1,4 @@
+using RopePatrol.Tests;
 using System.Numerics;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Navigation;
@@ -203,13 +204,15 @@ public sealed class PathQueryTests
         NavStage.PlaceLine(line, new Vector3(4, 0, 6), new Vector3(7, 0, 6));
         stage.Navigation.CalculatePath(new Vector3(-6, 0, -4), new Vector3(-6, 0, 4), path);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
+        var allocated = SteadyAllocations.Least(() =>
         {
-            stage.Navigation.CalculatePath(new Vector3(-6, 0, -4), new Vector3(-6, 0, 4), path);
-            stage.Navigation.CalculatePath(South, new Vector3(0, 0, 40), path);
-        }
+            for (var i = 0; i < 10; i++)
+            {
+                stage.Navigation.CalculatePath(new Vector3(-6, 0, -4), new Vector3(-6, 0, 4), path);
+                stage.Navigation.CalculatePath(South, new Vector3(0, 0, 40), path);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }

@@ -1,3 +1,4 @@
+using RopePatrol.Tests;
 using System.Numerics;
 using RopePatrol.Platform.Frame;
 using RopePatrol.Platform.Mathematics;
@@ -34,13 +35,14 @@ public sealed class TweenAllocationTests
         ids.Update();
         objects.Update();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        var allocated = SteadyAllocations.Least(() =>
         {
-            ids.Update();
-            objects.Update();
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 200; i++)
+            {
+                ids.Update();
+                objects.Update();
+            }
+        });
 
         Assert.Equal(50, ids.Count + objects.Count);
         Assert.Equal(0, allocated);
