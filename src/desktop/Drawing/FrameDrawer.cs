@@ -83,7 +83,7 @@ internal sealed class FrameDrawer : IDisposable
         }
         if (list.HasCamera)
         {
-            scene.DrawMoving(list, viewHeld ? stills : null);
+            scene.DrawMoving(list, overBackdrop: viewHeld);
         }
         canvas.End();
         canvas.DrawOnto(layout, changed);

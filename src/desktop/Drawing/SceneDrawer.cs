@@ -32,13 +32,14 @@ internal sealed class SceneDrawer : IDisposable
     private readonly Platform.Rendering.Mesh tube = PrimitiveMeshes.Cylinder();
     private readonly Platform.Rendering.Mesh joint = PrimitiveMeshes.Sphere();
     private readonly List<(Platform.Rendering.Mesh Mesh, Matrix4x4 World, Platform.Mathematics.Color Color)> opaque = [];
+    private readonly List<(Platform.Rendering.Mesh Mesh, Matrix4x4 World, Platform.Mathematics.Color Color)> opaqueOverBackdrop = [];
     private float focalPixels;
 
     /// <summary>Draws the whole of a frame's list.</summary>
     public void Draw(DrawList list)
     {
         Prepare(list, stills: null);
-        DrawMoving(list, stills: null);
+        DrawMoving(list, overBackdrop: false);
     }
 
     /// <summary>
@@ -96,14 +97,17 @@ internal sealed class SceneDrawer : IDisposable
     /// <summary>
     /// Counts into <paramref name="changed"/> what <see cref="DrawMoving"/> draws over the backdrop
     /// of <paramref name="stills"/>: the opaque meshes not in it, blob shadows, see-through meshes
-    /// and particles, each by the box it stays in.
+    /// and particles, each by the box it stays in. The opaque meshes it finds are the ones
+    /// <see cref="DrawMoving"/> draws over the backdrop.
     /// </summary>
     public void IncludeMoving(DrawList list, StillPlacements stills, ChangedArea changed)
     {
+        opaqueOverBackdrop.Clear();
         foreach (var (mesh, world, color) in opaque)
         {
             if (!stills.InBackdrop(mesh, world, color))
             {
+                opaqueOverBackdrop.Add((mesh, world, color));
                 changed.IncludeMesh(mesh, world);
             }
         }
@@ -129,18 +133,16 @@ internal sealed class SceneDrawer : IDisposable
     }
 
     /// <summary>
-    /// Draws the rest of the prepared frame: the opaque meshes not in the backdrop (all of them
-    /// without one), then blob shadows, see-through meshes and particles over them.
+    /// Draws the rest of the prepared frame: the opaque meshes <see cref="IncludeMoving"/> found
+    /// not in the backdrop when drawn <paramref name="overBackdrop"/> (all of them without one), then
+    /// blob shadows, see-through meshes and particles over them.
     /// </summary>
-    public void DrawMoving(DrawList list, StillPlacements? stills)
+    public void DrawMoving(DrawList list, bool overBackdrop)
     {
         BeginCamera(list);
-        foreach (var (mesh, world, color) in opaque)
+        foreach (var (mesh, world, color) in overBackdrop ? opaqueOverBackdrop : opaque)
         {
-            if (stills is null || !stills.InBackdrop(mesh, world, color))
-            {
-                DrawMesh(mesh, world, color);
-            }
+            DrawMesh(mesh, world, color);
         }
         Flush();
         DrawShadows(list);

@@ -7,8 +7,9 @@ namespace RopePatrol.Desktop.Interface;
 internal static class BitmapTextures
 {
     /// <summary>A texture of the bitmap's premultiplied RGBA pixels, smoothly filtered and clamped at its edges.</summary>
-    public static unsafe Texture2D Upload(SKBitmap bitmap)
+    public static unsafe PaintedTexture Upload(SKBitmap bitmap)
     {
+        var cells = TextureCells.Of(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
         var image = new Image
         {
             Data = (void*)bitmap.GetPixels(),
@@ -20,6 +21,6 @@ internal static class BitmapTextures
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        return new PaintedTexture(texture, cells);
     }
 }

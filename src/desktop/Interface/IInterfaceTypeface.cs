@@ -14,5 +14,5 @@ internal interface IInterfaceTypeface : ITextMeasurer, IDisposable
     /// <paramref name="pixelWidth"/> by <paramref name="pixelHeight"/> pixels: the letters, or with
     /// an <paramref name="outline"/> width their rim as well.
     /// </summary>
-    Texture2D Paint(TextLayout layout, float padding, float outline, int pixelWidth, int pixelHeight);
+    PaintedTexture Paint(TextLayout layout, float padding, float outline, int pixelWidth, int pixelHeight);
 }

@@ -71,7 +71,7 @@ internal sealed class InterfaceFont : IInterfaceTypeface
         LinearMetrics = true,
     };
 
-    public Texture2D Paint(TextLayout layout, float padding, float outline, int pixelWidth, int pixelHeight)
+    public PaintedTexture Paint(TextLayout layout, float padding, float outline, int pixelWidth, int pixelHeight)
     {
         using var bitmap = TextRasterizer.Rasterize(this, layout, padding, outline, pixelWidth, pixelHeight);
         return BitmapTextures.Upload(bitmap);

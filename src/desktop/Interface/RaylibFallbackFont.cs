@@ -24,7 +24,7 @@ internal sealed class RaylibFallbackFont : IInterfaceTypeface
 
     public FontMetrics Metrics(float fontSize) => new(0.8f * fontSize, 0.2f * fontSize, 1.15f * fontSize);
 
-    public Texture2D Paint(TextLayout layout, float padding, float outline, int pixelWidth, int pixelHeight)
+    public unsafe PaintedTexture Paint(TextLayout layout, float padding, float outline, int pixelWidth, int pixelHeight)
     {
         var canvas = Raylib.GenImageColor(pixelWidth, pixelHeight, Color.Blank);
         var scale = pixelWidth / (layout.Box.X + (2f * padding));
@@ -47,10 +47,11 @@ internal sealed class RaylibFallbackFont : IInterfaceTypeface
             Raylib.ImageDrawTextEx(ref canvas, font, text, top, size, spacing, Color.White);
         }
         Raylib.ImageAlphaPremultiply(ref canvas);
+        var cells = TextureCells.Of(new ReadOnlySpan<byte>(canvas.Data, pixelWidth * pixelHeight * 4), pixelWidth, pixelHeight);
         var texture = Raylib.LoadTextureFromImage(canvas);
         Raylib.UnloadImage(canvas);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
+        return new PaintedTexture(texture, cells);
     }
 
     public void Dispose()

@@ -8,13 +8,13 @@ namespace RopePatrol.Desktop.Interface;
 /// used. A sprite is keyed by its name and pixel size, a text by its layout (made anew when
 /// its content or box changes) and pixel size, so a window that changes scale makes new ones
 /// and an animation, which changes neither, makes none. Those unused for a while are let go.
-/// Each is kept with which of its cells hold anything, read back once when it is made.
+/// Each is kept with which of its cells hold anything, read from its pixels when it is painted.
 /// </summary>
 internal sealed class WidgetTextures : IDisposable
 {
     private const int FramesKeptUnused = 120;
 
-    private readonly Dictionary<TextureKey, (Texture2D Texture, TextureCells Cells, long LastUsed)> textures = [];
+    private readonly Dictionary<TextureKey, (PaintedTexture Painted, long LastUsed)> textures = [];
     private readonly List<TextureKey> stale = [];
     private readonly IInterfaceTypeface font;
     private readonly Texture2D white;
@@ -44,15 +44,14 @@ internal sealed class WidgetTextures : IDisposable
         if (textures.TryGetValue(key, out var kept))
         {
             textures[key] = kept with { LastUsed = frame };
-            return (kept.Texture, kept.Cells);
+            return (kept.Painted.Texture, kept.Painted.Cells);
         }
-        var texture = draw.Kind == WidgetDrawKind.Sprite
+        var painted = draw.Kind == WidgetDrawKind.Sprite
             ? SpriteTexture(draw)
             : font.Paint(draw.Text!, draw.Padding, draw.Kind == WidgetDrawKind.TextOutline ? draw.Outline : 0f, draw.TextureWidth, draw.TextureHeight);
-        var cells = CellsOf(texture);
-        textures[key] = (texture, cells, frame);
+        textures[key] = (painted, frame);
         Made++;
-        return (texture, cells);
+        return (painted.Texture, painted.Cells);
     }
 
     /// <summary>Ends a frame: textures no draw has asked for in a while are unloaded.</summary>
@@ -68,7 +67,7 @@ internal sealed class WidgetTextures : IDisposable
         }
         foreach (var key in stale)
         {
-            Raylib.UnloadTexture(textures[key].Texture);
+            Raylib.UnloadTexture(textures[key].Painted.Texture);
             textures.Remove(key);
         }
         stale.Clear();
@@ -78,30 +77,13 @@ internal sealed class WidgetTextures : IDisposable
     {
         foreach (var entry in textures.Values)
         {
-            Raylib.UnloadTexture(entry.Texture);
+            Raylib.UnloadTexture(entry.Painted.Texture);
         }
         textures.Clear();
         Raylib.UnloadTexture(white);
     }
 
-    private static unsafe TextureCells CellsOf(Texture2D texture)
-    {
-        var image = Raylib.LoadImageFromTexture(texture);
-        try
-        {
-            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
-            {
-                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            }
-            return TextureCells.Of(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    private static Texture2D SpriteTexture(in WidgetDraw draw)
+    private static PaintedTexture SpriteTexture(in WidgetDraw draw)
     {
         using var bitmap = SpriteRasterizer.Rasterize(draw.Sprite!, draw.TextureWidth, draw.TextureHeight);
         return BitmapTextures.Upload(bitmap);
